@@ -1,0 +1,17 @@
+namespace Tilepaw.Engine.Storage;
+
+/// <summary>
+/// A persistent map from text keys to integers, floats or texts. A typed read of a missing
+/// entry, or of an entry stored as another type, gives that type's missing value (0, 0, "").
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key);
+    float GetFloat(string key);
+    string GetString(string key);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+}

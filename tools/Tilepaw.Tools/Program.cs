@@ -1,0 +1,24 @@
+namespace Tilepaw.Tools;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            return Usage();
+        }
+
+        var rest = args[1..];
+        return args[0] switch
+        {
+            _ => Usage(),
+        };
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Tilepaw.Tools <command> [options]");
+        return 2;
+    }
+}
