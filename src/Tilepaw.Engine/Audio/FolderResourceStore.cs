@@ -1,0 +1,34 @@
+using Tilepaw.Engine.Diagnostics;
+
+namespace Tilepaw.Engine.Audio;
+
+/// <summary>Resources as files under a content folder: clips are "Sounds/&lt;name&gt;.wav".</summary>
+public sealed class FolderResourceStore(string root, ILog log) : IResourceStore
+{
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+
+    public string Root { get; } = root;
+
+    public AudioClip LoadClip(string name)
+    {
+        if (clips.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        var path = System.IO.Path.Combine(Root, "Sounds", name + ".wav");
+        AudioClip clip;
+        if (name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && File.Exists(path))
+        {
+            clip = new AudioClip(name, path);
+        }
+        else
+        {
+            log.Warning($"sound '{name}' is missing from {System.IO.Path.Combine(Root, "Sounds")}; it will be silent");
+            clip = AudioClip.Empty;
+        }
+
+        clips[name] = clip;
+        return clip;
+    }
+}

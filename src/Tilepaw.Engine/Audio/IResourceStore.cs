@@ -1,0 +1,8 @@
+namespace Tilepaw.Engine.Audio;
+
+/// <summary>Named resources shipped with the game.</summary>
+public interface IResourceStore
+{
+    /// <summary>The clip stored under <paramref name="name"/>, or <see cref="AudioClip.Empty"/> when there is none.</summary>
+    AudioClip LoadClip(string name);
+}

@@ -1,0 +1,24 @@
+using Tilepaw.Engine.Audio;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+
+namespace Tilepaw.Engine.Hosting;
+
+/// <summary>The outside facilities a world talks to; a desktop host fills it with real ones, tests with fakes.</summary>
+public sealed class Platform
+{
+    public required ILog Log { get; init; }
+
+    public required IRandom Random { get; init; }
+
+    public required IPreferenceStore Preferences { get; init; }
+
+    public required IAudioOutput Audio { get; init; }
+
+    public required IResourceStore Resources { get; init; }
+
+    public required IScreen Screen { get; init; }
+
+    public required IBrowser Browser { get; init; }
+}

@@ -1,0 +1,15 @@
+namespace Tilepaw.Engine.Input;
+
+/// <summary>The keys the game listens to. Arrow keys arrive as the matching letter.</summary>
+public enum Key
+{
+    W,
+    A,
+    S,
+    D,
+    R,
+    Escape,
+    Enter,
+    Space,
+    F12,
+}

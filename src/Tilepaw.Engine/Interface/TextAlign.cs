@@ -1,0 +1,8 @@
+namespace Tilepaw.Engine.Interface;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

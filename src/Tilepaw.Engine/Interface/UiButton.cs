@@ -1,0 +1,28 @@
+using Tilepaw.Engine.Scenes;
+
+namespace Tilepaw.Engine.Interface;
+
+/// <summary>
+/// Makes the <see cref="UiImage"/> on its object clickable: a click is a press and a release both on
+/// the image. The canvas above it routes the pointer.
+/// </summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Raised on every click, while the button is interactable.</summary>
+    public event Action? Clicked;
+
+    public bool IsPressed { get; internal set; }
+
+    public UiImage? Image => GameObject.Get<UiImage>();
+
+    /// <summary>Clicks the button as if the player had, if it can be clicked now.</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Clicked?.Invoke();
+        }
+    }
+}

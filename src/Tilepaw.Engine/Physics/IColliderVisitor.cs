@@ -1,0 +1,6 @@
+namespace Tilepaw.Engine.Physics;
+
+internal interface IColliderVisitor
+{
+    void Visit(BoxCollider collider);
+}

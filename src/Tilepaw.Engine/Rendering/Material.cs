@@ -1,0 +1,27 @@
+using Tilepaw.Engine.Mathematics;
+
+namespace Tilepaw.Engine.Rendering;
+
+/// <summary>
+/// A shader by name with float and colour parameters by name. Materials are plain shared objects, so
+/// values set on one outlast the scene that set them.
+/// </summary>
+public sealed class Material(string shader)
+{
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+
+    public string Shader { get; } = shader;
+
+    public IReadOnlyDictionary<string, float> Floats => floats;
+
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public void SetColor(string name, Color value) => colors[name] = value;
+
+    public Color GetColor(string name) => colors.GetValueOrDefault(name, Color.White);
+}

@@ -1,0 +1,445 @@
+using System.Numerics;
+using Tilepaw.Engine.Audio;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+using Tilepaw.Engine.Timing;
+using Tilepaw.Engine.Tweening;
+
+namespace Tilepaw.Engine.Scenes;
+
+/// <summary>
+/// The running game: the objects of the current scene (and those kept across loads), the clock,
+/// physics, input and timers, advanced one frame at a time by a host. See <see cref="Component"/> for the
+/// order of a frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> pendingStarts = [];
+    private readonly List<Component> startsRunning = [];
+    private readonly List<IStepUpdate> stepUpdates = [];
+    private readonly List<IFrameUpdate> frameUpdates = [];
+    private readonly List<GameObject> pendingDestroys = [];
+    private readonly List<GameObject> batch = [];
+    private readonly List<GameObject> batchRunning = [];
+    private readonly IReadOnlyList<SceneDefinition> scenes;
+    private int batchDepth;
+    private long nextComponentId;
+    private double stepAccumulator;
+    private int? pendingScene;
+    private bool listsDirty;
+
+    public World(IReadOnlyList<SceneDefinition> scenes, Platform platform)
+    {
+        this.scenes = scenes;
+        Platform = platform;
+        Timers = new TimerQueue(Clock);
+        Sequences = new SequenceRunner(Clock);
+    }
+
+    public Platform Platform { get; }
+
+    public ILog Log => Platform.Log;
+
+    public IRandom Random => Platform.Random;
+
+    public IPreferenceStore Preferences => Platform.Preferences;
+
+    public IAudioOutput Audio => Platform.Audio;
+
+    public Clock Clock { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public TweenRunner Tweens { get; } = new();
+
+    public int SceneCount => scenes.Count;
+
+    /// <summary>Build index of the scene now loaded; -1 before the first load.</summary>
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public string ActiveSceneName => ActiveSceneIndex >= 0 ? scenes[ActiveSceneIndex].Name : "";
+
+    /// <summary>True while a scene load has been asked for and not yet carried out.</summary>
+    public bool IsSceneLoadPending => pendingScene is not null;
+
+    /// <summary>Raised after a scene has been built and its objects created, before any of them start.</summary>
+    public event Action<int>? SceneLoaded;
+
+    internal TimerQueue Timers { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Asks for a scene by build index; it replaces the current one at the end of this frame.</summary>
+    public void LoadScene(int buildIndex) => pendingScene = buildIndex;
+
+    /// <summary>Loads a scene at once; for hosts starting the game, not for components.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        pendingScene = null;
+        Teardown();
+        if (buildIndex < 0 || buildIndex >= scenes.Count)
+        {
+            Log.Warning($"scene {buildIndex} is not in the scene list of {scenes.Count}; loading scene 0");
+            buildIndex = 0;
+        }
+
+        ActiveSceneIndex = buildIndex;
+        BeginBatch();
+        scenes[buildIndex].Build(this);
+        EndBatch();
+        SceneLoaded?.Invoke(buildIndex);
+    }
+
+    /// <summary>Creates an empty object. During a scene build or spawn it wakes with the rest of the batch.</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(this, name);
+        objects.Add(o);
+        if (parent is not null)
+        {
+            o.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+
+        if (batchDepth > 0)
+        {
+            batch.Add(o);
+        }
+        else
+        {
+            o.IsCreated = true;
+        }
+
+        return o;
+    }
+
+    /// <summary>Builds a copy of <paramref name="template"/> at a world position and rotation, optionally under a parent.</summary>
+    public GameObject Spawn(Template template, Vector2 position, float rotation = 0f, GameObject? parent = null)
+    {
+        BeginBatch();
+        var root = Create(template.Name, parent);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        template.Build(root);
+        EndBatch();
+        return root;
+    }
+
+    /// <summary>Removes the object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyPending || gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        gameObject.IsDestroyPending = true;
+        pendingDestroys.Add(gameObject);
+    }
+
+    /// <summary>Keeps a top-level object alive when later scenes load.</summary>
+    public void KeepAcrossLoads(GameObject gameObject)
+    {
+        gameObject.Transform.SetParent(null);
+        gameObject.KeepAcrossLoads = true;
+    }
+
+    /// <summary>The first enabled <typeparamref name="T"/> on an active object, in creation order.</summary>
+    public T? FindFirst<T>()
+        where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in o.Components)
+            {
+                if (c is T match && c.Enabled && !c.IsDestroyed)
+                {
+                    return match;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every enabled <typeparamref name="T"/> on active objects to <paramref name="into"/>.</summary>
+    public void FindAll<T>(List<T> into)
+        where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in o.Components)
+            {
+                if (c is T match && c.Enabled && !c.IsDestroyed)
+                {
+                    into.Add(match);
+                }
+            }
+        }
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (o.ActiveInHierarchy && o.CompareTag(tag))
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        foreach (var o in objects)
+        {
+            if (o.ActiveInHierarchy && o.CompareTag(tag))
+            {
+                into.Add(o);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameTime"/> real seconds. A time of zero, below zero or not a
+    /// number advances nothing; long frames are cut to <see cref="Clock.MaxFrameTime"/>.
+    /// </summary>
+    public void Frame(float frameTime)
+    {
+        if (!(frameTime > 0f))
+        {
+            return;
+        }
+
+        var scaled = Math.Min(frameTime, Clock.MaxFrameTime) * Clock.TimeScale;
+        Clock.FrameCount++;
+        Clock.DeltaTime = scaled;
+        Clock.Time += scaled;
+        RunStarts();
+
+        stepAccumulator += scaled;
+        var stepLength = Clock.FixedDeltaTime;
+        while (stepAccumulator + 1e-7 >= stepLength)
+        {
+            stepAccumulator -= stepLength;
+            Step(stepLength);
+        }
+
+        RunStarts();
+        var count = frameUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var u = frameUpdates[i];
+            if (((Component)u).IsActiveAndEnabled)
+            {
+                u.OnFrame();
+            }
+        }
+
+        Timers.RunDue();
+        Sequences.RunDue();
+        Tweens.Advance(scaled);
+        RunDestroys();
+        if (pendingScene is { } next)
+        {
+            LoadSceneNow(next);
+        }
+
+        CompactLists();
+    }
+
+    internal long NextComponentId() => ++nextComponentId;
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (!component.GameObject.IsCreated)
+        {
+            return;
+        }
+
+        component.RunCreate();
+        if (component.IsActiveAndEnabled)
+        {
+            component.RunEnable();
+        }
+    }
+
+    /// <summary>Called on every enable: queues the first start, once.</summary>
+    internal void Register(Component component)
+    {
+        if (!component.IsStarted && !component.StartQueued)
+        {
+            component.StartQueued = true;
+            pendingStarts.Add(component);
+        }
+    }
+
+    private void Step(float dt)
+    {
+        var count = stepUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var u = stepUpdates[i];
+            if (((Component)u).IsActiveAndEnabled)
+            {
+                u.OnStep();
+            }
+        }
+
+        Physics.Step(dt);
+    }
+
+    private void RunStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startsRunning.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            foreach (var c in startsRunning)
+            {
+                c.StartQueued = false;
+                if (c.IsStarted || c.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.RunStart();
+                if (c is IStepUpdate s)
+                {
+                    stepUpdates.Add(s);
+                }
+
+                if (c is IFrameUpdate f)
+                {
+                    frameUpdates.Add(f);
+                }
+            }
+
+            startsRunning.Clear();
+        }
+    }
+
+    private void BeginBatch() => batchDepth++;
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0)
+        {
+            return;
+        }
+
+        while (batch.Count > 0)
+        {
+            batchRunning.AddRange(batch);
+            batch.Clear();
+            foreach (var o in batchRunning)
+            {
+                o.IsCreated = true;
+            }
+
+            foreach (var o in batchRunning)
+            {
+                var components = o.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    var c = components[i];
+                    if (!c.IsCreated && !c.IsDestroyed)
+                    {
+                        c.RunCreate();
+                        if (c.IsActiveAndEnabled)
+                        {
+                            c.RunEnable();
+                        }
+                    }
+                }
+            }
+
+            batchRunning.Clear();
+        }
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            Remove(pendingDestroys[i]);
+        }
+
+        pendingDestroys.Clear();
+    }
+
+    private void Remove(GameObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = o.Transform.Children.Count - 1; i >= 0; i--)
+        {
+            Remove(o.Transform.Children[i].GameObject);
+        }
+
+        foreach (var c in o.Components)
+        {
+            c.RunDestroyed();
+        }
+
+        o.IsDestroyed = true;
+        o.Transform.Parent?.DetachChild(o.Transform);
+        listsDirty = true;
+    }
+
+    private void Teardown()
+    {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            var o = objects[i];
+            if (o.Transform.Parent is null && !o.KeepAcrossLoads)
+            {
+                Remove(o);
+            }
+        }
+
+        pendingDestroys.Clear();
+        CompactLists();
+    }
+
+    private void CompactLists()
+    {
+        if (!listsDirty)
+        {
+            return;
+        }
+
+        listsDirty = false;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        stepUpdates.RemoveAll(static u => ((Component)u).IsDestroyed);
+        frameUpdates.RemoveAll(static u => ((Component)u).IsDestroyed);
+    }
+}
