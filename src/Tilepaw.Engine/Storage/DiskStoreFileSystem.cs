@@ -1,0 +1,43 @@
+namespace Tilepaw.Engine.Storage;
+
+/// <summary>The real file system.</summary>
+internal sealed class DiskStoreFileSystem : IStoreFileSystem
+{
+    public byte[]? Read(string path, int maxLength)
+    {
+        try
+        {
+            // Share delete so another running game can still rename its new file over this one.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            byte[] buffer = new byte[maxLength + 1];
+            int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            return buffer[..length];
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void WriteNew(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Rename(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void SyncDirectory(string path)
+    {
+        // Windows makes the replacing move durable itself and cannot open a folder as a file.
+        if (!OperatingSystem.IsWindows())
+        {
+            UnixDirectory.Sync(path);
+        }
+    }
+
+    public void Delete(string path) => File.Delete(path);
+}

@@ -1,0 +1,148 @@
+using System.Text;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Storage;
+
+namespace Tilepaw.Engine.Tests.Storage;
+
+public sealed class FilePreferenceStoreRecoveryTests : IDisposable
+{
+    private const string GoodFile = "tilepaw-prefs 1\nLevelNumber\tint\t5\n";
+
+    private readonly TempFolder folder = new();
+    private readonly RecordingLog log = new();
+    private readonly FaultyFileSystem disk = new();
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "empty", [] },
+        { "binary", [0x00, 0xff, 0x10, 0x80] },
+        { "no header", Utf8("LevelNumber\tint\t5\n") },
+        { "another version", Utf8("tilepaw-prefs 2\nLevelNumber\tint\t5\n") },
+        { "not UTF-8", [.. Utf8("tilepaw-prefs 1\nname\tstring\t"), 0xc3, 0x28, (byte)'\n'] },
+        { "two fields", Utf8(GoodFile + "Repeat\t3\n") },
+        { "four fields", Utf8(GoodFile + "Repeat\tint\t3\t4\n") },
+        { "unknown type", Utf8(GoodFile + "Repeat\tbool\ttrue\n") },
+        { "bad int", Utf8(GoodFile + "Repeat\tint\t3.5\n") },
+        { "int too large", Utf8(GoodFile + "Repeat\tint\t2147483648\n") },
+        { "bad float", Utf8(GoodFile + "Scale\tfloat\tone\n") },
+        { "unknown escape", Utf8(GoodFile + "name\tstring\ta\\qb\n") },
+        { "cut-off escape", Utf8(GoodFile + "name\tstring\tab\\\n") },
+        { "over 1 MiB", Utf8(GoodFile + "big\tstring\t" + new string('x', FilePreferenceStore.MaxFileLength) + "\n") },
+    };
+
+    public static TheoryData<string, int> StepsBeforeTheNewFileIsInPlace => new()
+    {
+        { nameof(IStoreFileSystem.CreateDirectory), 0 },
+        { nameof(IStoreFileSystem.WriteNew), 0 },
+        { nameof(IStoreFileSystem.WriteNew), 20 },
+        { nameof(IStoreFileSystem.Rename), 0 },
+    };
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsKeptAsideWithOneWarningAndPlayStartsAfresh(string damage, byte[] bytes)
+    {
+        File.WriteAllBytes(folder.PrefsFile, bytes);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("LevelNumber"), damage);
+        string warning = Assert.Single(log.Lines);
+        Assert.StartsWith("warning: ", warning);
+        string aside = Assert.Single(folder.Files());
+        Assert.Matches(@"^prefs\.txt\.corrupt-\d{8}T\d{6}Z$", aside);
+        Assert.Contains(aside, warning);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
+
+        store.SetInt("LevelNumber", 2);
+
+        Assert.Equal(2, Open().GetInt("LevelNumber"));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
+    }
+
+    [Theory]
+    [MemberData(nameof(StepsBeforeTheNewFileIsInPlace))]
+    public void AnInterruptedSaveLeavesTheOldFileReadable(string step, int bytesWritten)
+    {
+        File.WriteAllText(folder.PrefsFile, GoodFile);
+        var store = Open();
+        disk.FailingStep = step;
+        disk.BytesBeforeWriteFails = bytesWritten;
+
+        store.SetInt("LevelNumber", 6);
+
+        Assert.Equal(GoodFile, File.ReadAllText(folder.PrefsFile));
+        var afterRestart = new FilePreferenceStore(folder.PrefsFile, new RecordingLog());
+        Assert.Equal(5, afterRestart.GetInt("LevelNumber"));
+    }
+
+    [Fact]
+    public void ASaveInterruptedAfterTheRenameLeavesTheNewFile()
+    {
+        File.WriteAllText(folder.PrefsFile, GoodFile);
+        var store = Open();
+        disk.FailingStep = nameof(IStoreFileSystem.SyncDirectory);
+
+        store.SetInt("LevelNumber", 6);
+
+        Assert.Equal(6, new FilePreferenceStore(folder.PrefsFile, new RecordingLog()).GetInt("LevelNumber"));
+    }
+
+    [Fact]
+    public void ADiskThatCannotBeWrittenGivesOneWarningAndPlayGoesOnInMemory()
+    {
+        var store = Open();
+        disk.FailingStep = nameof(IStoreFileSystem.Rename);
+
+        for (int level = 1; level <= 3; level++)
+        {
+            store.SetInt("LevelNumber", level);
+        }
+
+        Assert.Equal(3, store.GetInt("LevelNumber"));
+        Assert.Single(log.Lines, line => line.StartsWith("warning: ", StringComparison.Ordinal));
+        Assert.Empty(folder.Files());
+
+        disk.FailingStep = null;
+        store.SetInt("Repeat", 1);
+
+        var afterRestart = new FilePreferenceStore(folder.PrefsFile, new RecordingLog());
+        Assert.Equal((3, 1), (afterRestart.GetInt("LevelNumber"), afterRestart.GetInt("Repeat")));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverOverwritten()
+    {
+        File.WriteAllText(folder.PrefsFile, GoodFile);
+        disk.FailingStep = nameof(IStoreFileSystem.Read);
+
+        var store = Open();
+        store.SetInt("LevelNumber", 9);
+
+        Assert.Equal(9, store.GetInt("LevelNumber"));
+        Assert.StartsWith("warning: ", Assert.Single(log.Lines));
+        Assert.Equal(GoodFile, File.ReadAllText(folder.PrefsFile));
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeMovedAsideIsNeverOverwritten()
+    {
+        File.WriteAllText(folder.PrefsFile, "junk");
+        disk.FailingStep = nameof(IStoreFileSystem.Rename);
+
+        var store = Open();
+        disk.FailingStep = null;
+        store.SetInt("LevelNumber", 9);
+
+        Assert.Equal(9, store.GetInt("LevelNumber"));
+        Assert.StartsWith("warning: ", Assert.Single(log.Lines));
+        Assert.Equal("junk", File.ReadAllText(folder.PrefsFile));
+    }
+
+    private FilePreferenceStore Open() => new(folder.PrefsFile, log, disk);
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+}
