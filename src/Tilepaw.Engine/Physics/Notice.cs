@@ -13,11 +13,12 @@ internal enum NoticeKind
 
 internal readonly record struct Notice(NoticeKind Kind, BoxCollider Receiver, BoxCollider Other);
 
-internal sealed class NoticeOrder : IComparer<Notice>
+internal static class NoticeOrder
 {
-    public static readonly NoticeOrder Instance = new();
+    // Sorting through an IComparer makes the runtime wrap it in a new delegate on every call; a cached one does not.
+    public static readonly Comparison<Notice> Comparison = Compare;
 
-    public int Compare(Notice x, Notice y)
+    private static int Compare(Notice x, Notice y)
     {
         var byKind = ((int)x.Kind).CompareTo((int)y.Kind);
         if (byKind != 0)

@@ -312,7 +312,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        notices.Sort(NoticeOrder.Instance);
+        notices.Sort(NoticeOrder.Comparison);
         foreach (var n in notices)
         {
             if (!n.Receiver.IsActiveAndEnabled)

@@ -131,9 +131,9 @@ public sealed class GameObject
         }
     }
 
-    internal void PropagateActivity(bool nowActive)
+    private void PropagateActivity(bool nowActive)
     {
-        if (!activeSelf || IsDestroyed || !IsCreated)
+        if (IsDestroyed || !IsCreated)
         {
             return;
         }
@@ -155,7 +155,11 @@ public sealed class GameObject
 
         foreach (var child in Transform.Children)
         {
-            child.GameObject.PropagateActivity(nowActive);
+            // A child switched off on its own was inactive before and stays so.
+            if (child.GameObject.activeSelf)
+            {
+                child.GameObject.PropagateActivity(nowActive);
+            }
         }
     }
 

@@ -31,7 +31,8 @@ internal sealed class SequenceRunner(Clock clock)
 
     public void RunDue()
     {
-        var now = clock.Time + 1e-9;
+        // Game time adds up float frame times; the slack keeps a wait of 0.1 from missing its frame by rounding.
+        var now = clock.Time + 1e-6;
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {

@@ -40,7 +40,8 @@ internal sealed class TimerQueue(Clock clock)
     /// <summary>Runs every call that has come due, catching up repeats that fell inside one long frame.</summary>
     public void RunDue()
     {
-        var now = clock.Time + 1e-9;
+        // Game time adds up float frame times; the slack keeps a wait of 0.1 from missing its frame by rounding.
+        var now = clock.Time + 1e-6;
         var count = entries.Count;
         for (var i = 0; i < count; i++)
         {

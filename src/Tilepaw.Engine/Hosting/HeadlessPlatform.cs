@@ -1,0 +1,33 @@
+using Tilepaw.Engine.Audio;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+
+namespace Tilepaw.Engine.Hosting;
+
+/// <summary>A platform with no window, sound device or browser: for tests, replays and tools.</summary>
+public static class HeadlessPlatform
+{
+    /// <summary>Portrait size of the default desktop window.</summary>
+    public static readonly (int Width, int Height) ScreenSize = (540, 1080);
+
+    public static Platform Create(
+        ILog? log = null,
+        IPreferenceStore? preferences = null,
+        IAudioOutput? audio = null,
+        string? contentRoot = null,
+        int seed = 1)
+    {
+        log ??= new RecordingLog();
+        return new Platform
+        {
+            Log = log,
+            Random = new SeededRandom(seed),
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+            Audio = audio ?? new RecordingAudio(),
+            Resources = new FolderResourceStore(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"), log),
+            Screen = new FixedScreen(ScreenSize.Width, ScreenSize.Height),
+            Browser = new RecordingBrowser(),
+        };
+    }
+}
