@@ -74,6 +74,7 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         store.SetInt("LevelNumber", 6);
 
         Assert.Equal(GoodFile, File.ReadAllText(folder.PrefsFile));
+        Assert.Equal(["prefs.txt"], folder.Files());
         var afterRestart = new FilePreferenceStore(folder.PrefsFile, new RecordingLog());
         Assert.Equal(5, afterRestart.GetInt("LevelNumber"));
     }

@@ -1,0 +1,95 @@
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+
+namespace Tilepaw.Game.Persistence;
+
+/// <summary>
+/// The game's only way to its saved data. Each value is stored in the clear beside a digest of it
+/// (key + "_encryption_check") and the number of the salt used (key + "_used_key"); a value that
+/// fails its check reads as the caller's default. It hides nothing: it only makes hand-edited saves
+/// fall back to their defaults. The host calls <see cref="Use"/> once at start-up; until then values
+/// live in memory only.
+/// </summary>
+public static class SecurePrefs
+{
+    private const string CheckSuffix = "_encryption_check";
+    private const string SaltSuffix = "_used_key";
+
+    private static IPreferenceStore store = new MemoryPreferenceStore();
+    private static IRandom random = new SystemRandom();
+
+    public static void Use(IPreferenceStore preferenceStore, IRandom randomSource)
+    {
+        store = preferenceStore;
+        random = randomSource;
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        store.SetInt(key, value);
+        Seal(key, ValueCheck.IntType, ValueCheck.Text(value));
+    }
+
+    public static void SetFloat(string key, float value)
+    {
+        store.SetFloat(key, value);
+        Seal(key, ValueCheck.FloatType, ValueCheck.Text(value));
+    }
+
+    public static void SetString(string key, string value)
+    {
+        store.SetString(key, value);
+        Seal(key, ValueCheck.StringType, value);
+    }
+
+    public static int GetInt(string key) => GetInt(key, 0);
+
+    public static int GetInt(string key, int defaultValue)
+    {
+        int value = store.GetInt(key);
+        return Passes(key, ValueCheck.IntType, ValueCheck.Text(value)) ? value : defaultValue;
+    }
+
+    public static float GetFloat(string key) => GetFloat(key, 0f);
+
+    public static float GetFloat(string key, float defaultValue)
+    {
+        float value = store.GetFloat(key);
+        return Passes(key, ValueCheck.FloatType, ValueCheck.Text(value)) ? value : defaultValue;
+    }
+
+    public static string GetString(string key) => GetString(key, "");
+
+    public static string GetString(string key, string defaultValue)
+    {
+        string value = store.GetString(key);
+        return Passes(key, ValueCheck.StringType, value) ? value : defaultValue;
+    }
+
+    /// <summary>Whether the key itself has an entry; its check is not consulted.</summary>
+    public static bool HasKey(string key) => store.HasKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        store.DeleteKey(key);
+        store.DeleteKey(key + CheckSuffix);
+        store.DeleteKey(key + SaltSuffix);
+    }
+
+    private static void Seal(string key, string typeName, string valueText)
+    {
+        int salt = random.Range(0, CheckSettings.Salts.Length);
+        store.SetString(key + CheckSuffix, ValueCheck.Digest(typeName, salt, valueText));
+        store.SetInt(key + SaltSuffix, salt);
+    }
+
+    // The key name is not part of the check: a value moved to another key with its companions still passes.
+    private static bool Passes(string key, string typeName, string valueText)
+    {
+        // A salt number outside the table was never written by us: a failed check.
+        int salt = store.GetInt(key + SaltSuffix);
+        return store.HasKey(key + CheckSuffix)
+            && ValueCheck.IsSalt(salt)
+            && string.Equals(store.GetString(key + CheckSuffix), ValueCheck.Digest(typeName, salt, valueText), StringComparison.Ordinal);
+    }
+}
