@@ -1,0 +1,133 @@
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Flow;
+
+/// <summary>
+/// Owns the full-screen dissolve: opens it when a scene starts, and closes it before any requested
+/// scene change, loading the new scene in the frame the overlay is fully covered.
+/// </summary>
+public sealed class TransitionCanvas : Component, IFrameUpdate
+{
+    public const string CutOff = "_CutOffValue";
+    public const string SmoothEdge = "_SmoothEdgeValue";
+    public const string MainColor = "_MainColor";
+    public const float OpenCutOff = 1.1f;
+
+    public float transitionSpeed = 1f;
+    public UiImage? transitionImage;
+    public bool shouldReveal;
+    public bool shouldRepeat;
+    public bool backToMenu;
+    public bool isOff;
+    public int repeatNumber;
+    public GameObject? skipButton;
+    public bool thisIsMenu;
+    public Color[] themeColors = [];
+    public int noOfUndergroundLevels = LevelNumbering.UndergroundLevels;
+    public bool isDesired;
+    public int levelIndex;
+
+    private Material? Overlay => transitionImage?.Material;
+
+    /// <summary>The same value as "fully covered" for a smooth edge of <paramref name="smoothEdge"/>.</summary>
+    public static float CoveredCutOff(float smoothEdge) => -0.1f - smoothEdge;
+
+    /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="step"/>, landing on it exactly.</summary>
+    public static float MoveTowards(float current, float target, float step) =>
+        MathF.Abs(target - current) <= step ? target : target - current >= 0f ? current + step : current - step;
+
+    public void LoadNextScene() => shouldReveal = !shouldReveal;
+
+    public void LoadThiScene()
+    {
+        isOff = true;
+        shouldRepeat = true;
+    }
+
+    public void LoadMainMenu()
+    {
+        backToMenu = true;
+        isOff = true;
+    }
+
+    public void LoadDesiredScene(int index)
+    {
+        isDesired = true;
+        isOff = true;
+        levelIndex = index;
+    }
+
+    public void ChangeRepeatNumber()
+    {
+        repeatNumber++;
+        SecurePrefs.SetInt(PrefKeys.Repeat, repeatNumber);
+    }
+
+    public void OnFrame()
+    {
+        var overlay = Overlay;
+        if (overlay is null)
+        {
+            return;
+        }
+
+        var step = transitionSpeed * World.Clock.DeltaTime;
+        if (!isOff)
+        {
+            if (shouldReveal)
+            {
+                overlay.SetFloat(CutOff, MoveTowards(overlay.GetFloat(CutOff), OpenCutOff, step));
+            }
+            else if (HideStep(overlay, step))
+            {
+                World.LoadScene(World.ActiveSceneIndex + 1);
+                SecurePrefs.DeleteKey(PrefKeys.Repeat);
+            }
+        }
+
+        if (shouldRepeat && HideStep(overlay, step))
+        {
+            repeatNumber++;
+            SecurePrefs.SetInt(PrefKeys.Repeat, repeatNumber);
+            World.LoadScene(World.ActiveSceneIndex);
+        }
+
+        if (backToMenu && HideStep(overlay, step))
+        {
+            World.LoadScene(LevelNumbering.MainMenu);
+        }
+
+        if (isDesired && HideStep(overlay, step))
+        {
+            World.LoadScene(levelIndex);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (!thisIsMenu && Overlay is { } overlay && themeColors.Length > 0)
+        {
+            var theme = World.ActiveSceneIndex > noOfUndergroundLevels ? 1 : 0;
+            overlay.SetColor(MainColor, themeColors[Math.Min(theme, themeColors.Length - 1)]);
+        }
+
+        shouldReveal = true;
+        var stored = SecurePrefs.GetInt(PrefKeys.Repeat);
+        repeatNumber = thisIsMenu ? 0 : stored;
+        if (repeatNumber >= 5 && !thisIsMenu)
+        {
+            skipButton?.SetActive(true);
+        }
+    }
+
+    private static bool HideStep(Material overlay, float step)
+    {
+        var target = CoveredCutOff(overlay.GetFloat(SmoothEdge));
+        overlay.SetFloat(CutOff, MoveTowards(overlay.GetFloat(CutOff), target, step));
+        return overlay.GetFloat(CutOff) == CoveredCutOff(overlay.GetFloat(SmoothEdge));
+    }
+}

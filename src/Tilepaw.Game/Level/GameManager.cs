@@ -1,0 +1,77 @@
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Level;
+
+/// <summary>Counts the level's tiles and painted tiles; the moment all but one are painted, saves progress.</summary>
+public sealed class GameManager : Component, IFrameUpdate
+{
+    public GroundPiece[] allGroundPieces = [];
+    public int noOfTilesInTheLevel;
+    public int noOfTilesFilled;
+    public int noOfUndergroundLevels = LevelNumbering.UndergroundLevels;
+    public bool allTilesFilled;
+
+    private readonly List<GroundPiece> gathered = [];
+    private Action<int>? onSceneLoaded;
+
+    public void SetupNewLevel()
+    {
+        gathered.Clear();
+        World.FindAll(gathered);
+        allGroundPieces = [.. gathered];
+    }
+
+    public void CheckComplete()
+    {
+        foreach (var piece in allGroundPieces)
+        {
+            if (!piece.isColored)
+            {
+                return;
+            }
+        }
+
+        NextLevel();
+    }
+
+    public void NextLevel() => World.LoadScene(World.ActiveSceneIndex + 1);
+
+    public void Restart()
+    {
+        World.LoadScene(World.ActiveSceneIndex);
+        World.Physics.Gravity = new(0f, -11f);
+    }
+
+    public void NumberOfTilesFilled() => noOfTilesFilled++;
+
+    public void NumberOfTilesInTheLevel() => noOfTilesInTheLevel++;
+
+    public void OnFrame()
+    {
+        if (World.Input.WentDown(Key.R))
+        {
+            Restart();
+        }
+
+        if (allTilesFilled || noOfTilesFilled != noOfTilesInTheLevel - 1)
+        {
+            return;
+        }
+
+        allTilesFilled = true;
+        Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
+        World.FindFirst<PlayerController>()?.AllTilesFiled();
+    }
+
+    protected override void OnEnable()
+    {
+        onSceneLoaded ??= _ => SetupNewLevel();
+        World.SceneLoaded += onSceneLoaded;
+    }
+
+    protected override void OnDisable() => World.SceneLoaded -= onSceneLoaded;
+
+    protected override void OnStart() => SetupNewLevel();
+}
