@@ -5,7 +5,7 @@ internal sealed class BoardChecks(string fileName, int firstGridLine)
 {
     private static readonly Direction[] Sides = [Direction.Up, Direction.Down, Direction.Left, Direction.Right];
 
-    public void Check(LevelData level)
+    public void Check(LevelData level, LevelHeader header)
     {
         for (var row = 0; row < level.Height; row++)
         {
@@ -27,6 +27,15 @@ internal sealed class BoardChecks(string fileName, int firstGridLine)
         if (level.Objects.Any(placed => placed.Kind == ObjectKind.Shooter))
         {
             CheckPlatformFrame(level);
+            return;
+        }
+
+        foreach (var key in (string[])["bullet-speed", "bullet-lifetime"])
+        {
+            if (header.Lines.TryGetValue(key, out var line))
+            {
+                throw new LevelFormatException(fileName, line, 1, $"'{key}' is set but the level has no shooter");
+            }
         }
     }
 

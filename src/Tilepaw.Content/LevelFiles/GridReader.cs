@@ -8,7 +8,7 @@ internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, Obje
 
     private static readonly IReadOnlyDictionary<string, float> NoParameters = new Dictionary<string, float>();
 
-    public LevelData Read(string[] lines, int first, string name, LevelTheme theme, IReadOnlyDictionary<string, string> header)
+    public LevelData Read(string[] lines, int first, LevelHeader header)
     {
         var last = lines.Length - 1;
         while (last >= first && lines[last].Trim().Length == 0)
@@ -87,8 +87,8 @@ internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, Obje
             }
         }
 
-        var level = new LevelData(name, theme, header, width, height, cells, start.Value, objects);
-        new BoardChecks(fileName, first + 1).Check(level);
+        var level = new LevelData(header, width, height, cells, start.Value, objects);
+        new BoardChecks(fileName, first + 1).Check(level, header);
         return level;
     }
 

@@ -8,18 +8,18 @@ public sealed class LevelData
     private readonly CellKind[] cells;
 
     internal LevelData(
-        string name,
-        LevelTheme theme,
-        IReadOnlyDictionary<string, string> header,
+        LevelHeader header,
         int width,
         int height,
         CellKind[] cells,
         GridCell catStart,
         IReadOnlyList<PlacedObject> objects)
     {
-        Name = name;
-        Theme = theme;
-        Header = header;
+        Name = header.Name;
+        Theme = header.Theme;
+        BulletSpeed = header.BulletSpeed;
+        BulletLifetime = header.BulletLifetime;
+        Header = header.Values;
         Width = width;
         Height = height;
         this.cells = cells;
@@ -32,7 +32,13 @@ public sealed class LevelData
 
     public LevelTheme Theme { get; }
 
-    /// <summary>Every <c>key: value</c> line of the header except the object definitions.</summary>
+    /// <summary>Flight speed of every shooter's bullets, in units per second (one bullet pool per level).</summary>
+    public float BulletSpeed { get; }
+
+    /// <summary>Seconds a bullet flies before it is retired.</summary>
+    public float BulletLifetime { get; }
+
+    /// <summary>The header's <c>key: value</c> lines as written, without the object letters.</summary>
     public IReadOnlyDictionary<string, string> Header { get; }
 
     public int Width { get; }

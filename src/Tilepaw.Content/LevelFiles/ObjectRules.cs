@@ -14,9 +14,7 @@ internal sealed record ObjectRules(ObjectKind Kind, bool NeedsFacing, IReadOnlyL
             new("end", 270),
             new("bullets", 4, MustBeWhole: true),
             new("interval", 2, MustBePositive: true),
-            new("speed", 3, MustBePositive: true),
             new("rotation", 0),
-            new("lifetime", 5, MustBePositive: true),
         ]),
     };
 }

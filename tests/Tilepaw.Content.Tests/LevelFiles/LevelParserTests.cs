@@ -13,7 +13,8 @@ public class LevelParserTests
             name: Steam Works
             theme: underground
             s: steam facing=down
-            t: shooter bullets=0 speed=2.5
+            t: shooter bullets=0 rotation=45
+            bullet-speed: 2.5
 
             +++++++
             +#sts#+
@@ -44,9 +45,9 @@ public class LevelParserTests
         var shooter = Assert.Single(level.Objects, placed => placed.Kind == ObjectKind.Shooter);
         Assert.Equal(CellKind.Wall, level.KindAt(shooter.Cell));
         Assert.Equal(0f, shooter.Parameter("bullets"));
-        Assert.Equal(2.5f, shooter.Parameter("speed"));
+        Assert.Equal(45f, shooter.Parameter("rotation"));
         Assert.Equal(90f, shooter.Parameter("start"));
-        Assert.Equal(5f, shooter.Parameter("lifetime"));
+        Assert.Equal((2.5f, 5f), (level.BulletSpeed, level.BulletLifetime));
 
         Assert.Equal(ObjectKind.BreakableWall, level.ObjectAt(new GridCell(2, 3))?.Kind);
         Assert.Equal(CellKind.Floor, level.KindAt(new GridCell(2, 3)));
@@ -90,7 +91,7 @@ public class LevelParserTests
         { "key twice", "name: A\nname: B\ntheme: underground\n\n###\n#@#\n###", 2, 1, "'name' is given twice" },
         { "empty value", "name:\ntheme: underground\n\n###\n#@#\n###", 1, 6, "'name' has no value" },
         { "no name", "theme: underground\n\n###\n#@#\n###", 0, 0, "no 'name:' line" },
-        { "bad theme", "name: A\ntheme: moon\n\n###\n#@#\n###", 0, 0, "theme must be underground or woods" },
+        { "bad theme", "name: A\ntheme: moon\n\n###\n#@#\n###", 2, 1, "theme must be underground or woods" },
         { "no grid", "name: A\ntheme: underground\n###\n#@#\n###", 0, 0, "the grid is missing" },
         { "empty file", "", 0, 0, "no 'name:' line" },
         { "unknown glyph", "name: A\ntheme: underground\n\n####\n#@?#\n####", 5, 3, "unknown glyph '?'" },
@@ -105,7 +106,7 @@ public class LevelParserTests
         { "facing on shooter", "name: A\ntheme: underground\nq: shooter facing=up\n\n###\n#@#\n#q#", 3, 12, "'shooter' has no parameter 'facing'" },
         { "not name=value", "name: A\ntheme: underground\nq: steam facing=up 6\n\n###\n#@#\n#q#", 3, 20, "expected name=value" },
         { "not a number", "name: A\ntheme: underground\nq: steam facing=up period=soon\n\n###\n#@#\n#q#", 3, 27, "'period' must be a number" },
-        { "not finite", "name: A\ntheme: underground\nq: shooter speed=NaN\n\n###\n#@#\n#q#", 3, 18, "'speed' must be a number" },
+        { "not finite", "name: A\ntheme: underground\nq: shooter start=NaN\n\n###\n#@#\n#q#", 3, 18, "'start' must be a number" },
         { "period zero", "name: A\ntheme: underground\nq: vine facing=up period=0\n\n###\n#@#\n#q#", 3, 26, "'period' must be greater than 0" },
         { "fractional bullets", "name: A\ntheme: underground\nq: shooter bullets=2.5\n\n###\n#@#\n#q#", 3, 20, "'bullets' must be a whole number" },
         { "parameter twice", "name: A\ntheme: underground\nq: vine facing=up facing=up\n\n###\n#@#\n#q#", 3, 19, "'facing' is given twice" },
@@ -120,6 +121,8 @@ public class LevelParserTests
         { "steam facing a star", "name: A\ntheme: underground\nq: steam facing=up\n\n####\n#@*#\n##q#\n####", 7, 3, "plain floor tile" },
         { "spikes facing void", "name: A\ntheme: underground\nq: spikes facing=up\n\n#q##\n#@.#\n####", 5, 2, "face no cell the cat can reach" },
         { "platform inside", "name: A\ntheme: underground\n\n######\n#@.#+#\n######", 5, 5, "border of the grid only" },
+        { "bullets without a shooter", "name: A\ntheme: underground\nbullet-speed: 4\n\n###\n#@#\n###", 3, 1, "no shooter" },
+        { "bullet speed zero", "name: A\ntheme: underground\nbullet-speed: 0\n\n###\n#@#\n###", 3, 1, "'bullet-speed' must be a number greater than 0" },
         { "shooter unframed", "name: A\ntheme: underground\nq: shooter\n\n####\n#@.q\n####", 5, 1, "platform '+' all round" },
     };
 
