@@ -12,6 +12,7 @@ public static class Program
         var rest = args[1..];
         return args[0] switch
         {
+            "solve" => Solving.SolveCommand.Run(rest),
             _ => Usage(),
         };
     }

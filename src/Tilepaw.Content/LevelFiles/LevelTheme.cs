@@ -1,0 +1,7 @@
+namespace Tilepaw.Content.LevelFiles;
+
+public enum LevelTheme
+{
+    Underground,
+    Woods,
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Text;
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Tools.Solving;
+
+/// <summary>
+/// Visits every position the cat can reach, breadth first, so the first win found is a
+/// shortest one and the dead-end count covers the whole level. Timed hazards and shooters
+/// are taken as passable: the player can always wait for them.
+/// </summary>
+public static class LevelSolver
+{
+    private static readonly (Direction Direction, char Letter)[] Moves =
+        [(Direction.Up, 'U'), (Direction.Down, 'D'), (Direction.Left, 'L'), (Direction.Right, 'R')];
+
+    public static SolveResult Solve(LevelData level)
+    {
+        var clock = Stopwatch.StartNew();
+        var board = new SolverBoard(level);
+        var seen = new Dictionary<SolverState, int> { [board.Start] = 0 };
+        var parents = new List<(int Parent, char Move)> { (-1, ' ') };
+        var queue = new Queue<SolverState>();
+        var deadEnds = 0;
+        var win = -1;
+        switch (Classify(board, board.Start))
+        {
+            case Ending.Won:
+                win = 0;
+                break;
+            case Ending.Lost:
+                deadEnds++;
+                break;
+            default:
+                queue.Enqueue(board.Start);
+                break;
+        }
+
+        while (queue.TryDequeue(out var state))
+        {
+            var from = seen[state];
+            foreach (var (direction, letter) in Moves)
+            {
+                var (outcome, next) = board.Slide(state, direction);
+                if (outcome == SlideOutcome.Blocked || seen.ContainsKey(next))
+                {
+                    continue;
+                }
+
+                seen[next] = parents.Count;
+                parents.Add((from, letter));
+                switch (outcome == SlideOutcome.Dead ? Ending.Lost : Classify(board, next))
+                {
+                    case Ending.Won:
+                        win = win < 0 ? seen[next] : win;
+                        break;
+                    case Ending.Lost:
+                        deadEnds++;
+                        break;
+                    default:
+                        queue.Enqueue(next);
+                        break;
+                }
+            }
+        }
+
+        return new SolveResult(win < 0 ? null : Path(parents, win), deadEnds, seen.Count, clock.Elapsed);
+    }
+
+    private enum Ending
+    {
+        None,
+        Won,
+        Lost,
+    }
+
+    // Boxed in ends the level either way: won if the painting is complete, stuck if not.
+    private static Ending Classify(SolverBoard board, SolverState state) =>
+        !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
+
+    private static string Path(List<(int Parent, char Move)> parents, int node)
+    {
+        var moves = new StringBuilder();
+        for (; node > 0; node = parents[node].Parent)
+        {
+            moves.Insert(0, parents[node].Move);
+        }
+
+        return moves.ToString();
+    }
+}

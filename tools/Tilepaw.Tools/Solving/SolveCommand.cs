@@ -1,0 +1,62 @@
+using System.Globalization;
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Tools.Solving;
+
+/// <summary><c>solve N</c> or <c>solve --all</c>: one line per level; fails if any level cannot be won.</summary>
+public static class SolveCommand
+{
+    public static int Run(string[] args)
+    {
+        var library = LevelLibrary.Shipped();
+        IReadOnlyList<int> indices;
+        if (args is ["--all"])
+        {
+            indices = library.BuildIndices;
+        }
+        else if (args is [var text] && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+        {
+            indices = [index];
+        }
+        else
+        {
+            Console.Error.WriteLine("usage: Tilepaw.Tools solve <build index> | --all");
+            return 2;
+        }
+
+        var failed = indices.Count == 0;
+        foreach (var buildIndex in indices)
+        {
+            var line = Describe(library, buildIndex, out var solved);
+            Console.WriteLine(line);
+            failed |= !solved;
+        }
+
+        return failed ? 1 : 0;
+    }
+
+    private static string Describe(LevelLibrary library, int buildIndex, out bool solved)
+    {
+        var label = $"level {buildIndex:00}";
+        solved = false;
+        LevelData level;
+        try
+        {
+            level = library.Load(buildIndex);
+        }
+        catch (LevelFormatException error)
+        {
+            return $"{label}: cannot load: {error.Message}";
+        }
+
+        var result = LevelSolver.Solve(level);
+        if (!result.IsSolved)
+        {
+            return $"{label}: no solution";
+        }
+
+        solved = true;
+        return $"{label} \"{level.Name}\": solved in {result.Moves!.Length} moves ({result.Moves}), "
+            + $"{result.DeadEnds} dead ends, {result.States} states, {result.Elapsed.TotalMilliseconds:0} ms";
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tilepaw.Tools.Solving;
+
+/// <summary>
+/// What an exhaustive search of a level found. <see cref="Moves"/> is a shortest winning
+/// sequence of U, D, L and R, or null when the level cannot be won.
+/// </summary>
+public sealed record SolveResult(string? Moves, int DeadEnds, int States, TimeSpan Elapsed)
+{
+    public bool IsSolved => Moves is not null;
+}
