@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
+using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game;
+using Tilepaw.Game.Level;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>The pieces a board is made of: floor tiles, walls, painted markers and trail corners.</summary>
+public static class BoardPrefabs
+{
+    /// <summary>The painted marker: a solid "Walls" block, so the cat's own trail boxes it in.</summary>
+    public static readonly Template Curse = new("curse", root =>
+    {
+        root.Tag = Tags.Walls;
+        root.Add(new BoxCollider());
+        var look = root.World.Create("paint", root);
+        look.Add(new SpriteRenderer { Sprite = Sprites.UndergroundPaint, SortingOrder = 5 });
+        look.Add(new PopIn());
+        var splash = root.World.Create("splash", root);
+        splash.Add(new ParticleEffect
+        {
+            Sprite = Sprites.Sparkle,
+            Burst = 7,
+            Capacity = 8,
+            PlayOnStart = true,
+            Lifetime = 0.35f,
+            MinSpeed = 1.2f,
+            MaxSpeed = 2.6f,
+            Drag = 4f,
+            StartSize = 0.28f,
+            EndSize = 0.05f,
+            StartColor = Palette.PaintGlow,
+            EndColor = Palette.PaintGlow.WithAlpha(0f),
+            SortingOrder = 12,
+        });
+    });
+
+    /// <summary>A turning point of the trail; the line it draws follows the cat until the next turn.</summary>
+    public static readonly Template Corner = new("Corner", root =>
+    {
+        var line = root.Add(new LineRenderer { Width = 0.24f, Color = Palette.Trail, SortingOrder = 10 });
+        line.SetPoints(root.Transform.Position, root.Transform.Position);
+        root.Add(new CornerTile { lineRenderer = line });
+        root.Add(new BoxCollider { Size = new Vector2(0.3f), IsTrigger = true });
+        root.Add(new TrailPrefab());
+    });
+
+    public static GameObject Floor(World world, Vector2 at, Sprite look)
+    {
+        var tile = world.Create("Tile");
+        tile.Transform.Position = at;
+        tile.Add(new SpriteRenderer { Sprite = look, SortingOrder = 0 });
+        tile.Add(new BoxCollider { Size = new Vector2(0.5f), IsTrigger = true });
+        tile.Add(new GroundPiece { curse = Curse });
+        return tile;
+    }
+
+    public static GameObject Wall(World world, Vector2 at, Sprite look, float rotation = 0f)
+    {
+        var wall = world.Create("Wall");
+        wall.Tag = Tags.Walls;
+        wall.Transform.Position = at;
+        wall.Add(new BoxCollider());
+        var picture = world.Create("look", wall);
+        picture.Transform.Rotation = rotation;
+        picture.Add(new SpriteRenderer { Sprite = look, SortingOrder = 2 });
+        return wall;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game;
+using Tilepaw.Game.Level;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>
+/// The cat and its sensors. Sizes are chosen so that, resting on a tile, each side sensor overlaps exactly
+/// the one neighbouring cell, and the forward sensor meets a wall before the cat's own trigger does.
+/// </summary>
+public static class CatPrefab
+{
+    public const float Speed = 16f;
+    public const float SolidSize = 0.9f;
+    public const float TriggerSize = 0.94f;
+    public const float WaitTime = 0.35f;
+    public const float SwipeRange = 30f;
+
+    public static PlayerController Build(World world, Vector2 position)
+    {
+        var cat = world.Create("Cat");
+        cat.Tag = Tags.Player;
+        cat.Transform.Position = position;
+
+        // The forward sensor's collider is created before the cat's own, so in a step where both meet a
+        // wall its notice comes first and turning is already unlocked when the cat's trigger plays "wallHit".
+        var center = world.Create("center", cat);
+        var forward = world.Create("Checker", center);
+        forward.Transform.LocalPosition = new Vector2(0f, 0.5f);
+        forward.Add(new BoxCollider { Size = new Vector2(0.4f, 0.2f), IsTrigger = true });
+        var checker = forward.Add(new Checker());
+
+        cat.Add(new BoxCollider { Size = new Vector2(SolidSize) });
+        cat.Add(new BoxCollider { Size = new Vector2(TriggerSize), IsTrigger = true });
+        cat.Add(new Body { GravityScale = 0f });
+
+        var picture = world.Create("CatSprite", cat);
+        var renderer = picture.Add(new SpriteRenderer { Sprite = Sprites.CatAlive, SortingOrder = 30, Size = new Vector2(1.05f) });
+        picture.Transform.Rotation = 180f;
+
+        var controller = cat.Add(new PlayerController
+        {
+            speed = Speed,
+            center = center,
+            trailPrefab = BoardPrefabs.Corner,
+            catSprite = picture.Transform,
+            waitTime = WaitTime,
+            catDiedSprite = Sprites.CatDead,
+            spriteRenderer = renderer,
+            swipeRange = SwipeRange,
+        });
+        checker.playerController = controller;
+
+        Side(world, cat, controller, "UpCheck", new Vector2(0f, 0.5f), c => c.upWallCheck = true);
+        Side(world, cat, controller, "DownCheck", new Vector2(0f, -0.5f), c => c.downWallCheck = true);
+        Side(world, cat, controller, "LeftCheck", new Vector2(-0.5f, 0f), c => c.leftWallCheck = true);
+        Side(world, cat, controller, "RightCheck", new Vector2(0.5f, 0f), c => c.rightWallCheck = true);
+        return controller;
+    }
+
+    private static void Side(World world, GameObject cat, PlayerController controller, string name, Vector2 at, Action<WallChecker> side)
+    {
+        var sensor = world.Create(name, cat);
+        sensor.Transform.LocalPosition = at;
+        var across = at.X == 0f ? new Vector2(0.4f, 0.2f) : new Vector2(0.2f, 0.4f);
+        sensor.Add(new BoxCollider { Size = across, IsTrigger = true });
+        var checker = sensor.Add(new WallChecker { playerController = controller });
+        side(checker);
+    }
+}

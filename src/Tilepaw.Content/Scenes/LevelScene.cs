@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Prefabs;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Level;
+
+namespace Tilepaw.Content.Scenes;
+
+/// <summary>Builds a level scene from its level file.</summary>
+public static class LevelScene
+{
+    public static SceneDefinition Define(LevelLibrary library, int buildIndex) =>
+        new($"Level {buildIndex:00}", world => Build(world, () => library.Load(buildIndex), buildIndex));
+
+    /// <summary>A scene for a level already in memory.</summary>
+    public static SceneDefinition FromData(LevelData level, int buildIndex) =>
+        new($"Level {buildIndex:00}", world => Build(world, () => level, buildIndex));
+
+    private static void Build(World world, Func<LevelData> load, int buildIndex)
+    {
+        LevelData level;
+        try
+        {
+            level = load();
+        }
+        catch (LevelFormatException error)
+        {
+            world.Log.Error(error.Message);
+            BrokenLevelScene.Build(world, buildIndex);
+            return;
+        }
+
+        SceneBasics.AddAudio(world);
+        SceneBasics.AddCamera(world, Palette.UndergroundSky);
+        SceneBasics.AddBackground(world, Sprites.UndergroundBackground);
+        world.Create("GameManager").Add(new GameManager());
+        BuildBoard(world, level);
+        CatPrefab.Build(world, level.CellToWorld(level.CatStart));
+        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
+        var transition = SceneBasics.AddTransition(world, menu: false, skip);
+        Hud.Link(world, transition);
+    }
+
+    private static void BuildBoard(World world, LevelData level)
+    {
+        for (var row = 0; row < level.Height; row++)
+        {
+            for (var column = 0; column < level.Width; column++)
+            {
+                var cell = new GridCell(column, row);
+                var at = level.CellToWorld(cell);
+                switch (level.KindAt(cell))
+                {
+                    case CellKind.Floor:
+                        BoardPrefabs.Floor(world, at, Sprites.UndergroundFloor[FloorVariant(cell)]);
+                        break;
+                    case CellKind.Wall:
+                        WallLook(level, cell, world, at);
+                        break;
+                }
+            }
+        }
+    }
+
+    // Straight runs of wall read as pipes; corners, ends and junctions as stone blocks.
+    private static void WallLook(LevelData level, GridCell cell, World world, Vector2 at)
+    {
+        bool IsWall(GridCell c) => level.KindAt(c) == CellKind.Wall;
+        var across = IsWall(cell.Step(Direction.Left)) && IsWall(cell.Step(Direction.Right));
+        var along = IsWall(cell.Step(Direction.Up)) && IsWall(cell.Step(Direction.Down));
+        var look = across && !IsWall(cell.Step(Direction.Up)) && !IsWall(cell.Step(Direction.Down)) ? Sprites.UndergroundPipeH
+            : along && !IsWall(cell.Step(Direction.Left)) && !IsWall(cell.Step(Direction.Right)) ? Sprites.UndergroundPipeV
+            : Sprites.UndergroundWall;
+        BoardPrefabs.Wall(world, at, look);
+    }
+
+    private static int FloorVariant(GridCell cell) => (int)((uint)((cell.Column * 73856093) ^ (cell.Row * 19349663)) % 4);
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tilepaw.Engine.Input;
+using Tilepaw.Game.Level;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Tests.Level;
+
+public sealed class LevelPlayTests
+{
+    private const string Corridor = """
+        #######
+        #@....#
+        #######
+        """;
+
+    [Fact]
+    public void One_swipe_paints_the_corridor_and_the_win_moves_on_to_the_next_level()
+    {
+        var run = LevelRun.Of(Corridor, Corridor);
+        run.Frames(1);
+        Assert.Equal(5, run.Manager.noOfTilesInTheLevel);
+
+        run.Press(Key.D);
+        Assert.True(run.Until(() => run.Manager.allTilesFilled));
+        Assert.Equal(4, run.Manager.noOfTilesFilled);
+        Assert.Equal(2, SecurePrefs.GetInt(PrefKeys.LevelNumber));
+        Assert.Equal(2, SecurePrefs.GetInt(PrefKeys.UnlockedUndergroundLevel));
+
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2));
+        Assert.Equal(1, run.Sounds("winsound"));
+        Assert.Equal(1, run.Sounds("wallHit"));
+        Assert.Equal(1, run.Sounds("swipe"));
+        Assert.Equal(1, run.LogCount("Here"));
+    }
+
+    [Fact]
+    public void The_cat_stops_flush_against_the_wall_with_all_four_sides_felt()
+    {
+        var run = LevelRun.Of(Corridor);
+        run.Move(Key.D);
+
+        var cat = run.Cat;
+        Assert.Equal(new Vector2(2.05f, 0f), cat.Transform.Position);
+        Assert.True(cat.upWallCheck && cat.downWallCheck && cat.leftWallCheck && cat.rightWallCheck);
+        Assert.Equal(270f, cat.center!.Transform.Rotation);
+        Assert.Equal(90f, cat.catSprite!.Rotation);
+    }
+
+    [Fact]
+    public void Resting_boxed_in_with_tiles_left_is_the_stuck_outcome_and_restarts_the_level()
+    {
+        var run = LevelRun.Of("""
+            #######
+            #.@...#
+            #######
+            """);
+        run.Move(Key.D);
+        Assert.False(run.Manager.allTilesFilled);
+
+        Assert.True(run.Until(() => run.Cat.isWon));
+        Assert.Equal(1, run.Sounds("qorv-fx panic-hurt"));
+        Assert.Equal(1, run.LogCount("Lost"));
+        Assert.True(run.Until(() => run.Manager.noOfTilesFilled == 0 && run.Cat.moveAmount == Vector2.Zero));
+        Assert.Equal(1, SecurePrefs.GetInt(PrefKeys.Repeat));
+    }
+
+    [Fact]
+    public void A_turn_paints_both_legs_and_the_trail_freezes_at_the_corner()
+    {
+        var run = LevelRun.Of("""
+            #####
+            #@..#
+            ###.#
+            ###.#
+            #####
+            """);
+        run.Move(Key.D);
+        run.Move(Key.S);
+
+        Assert.True(run.Manager.allTilesFilled);
+        var corners = run.World.Objects.Where(o => o.Name == "Corner").ToList();
+        Assert.Equal(2, corners.Count);
+        var first = corners[0].Get<CornerTile>()!;
+        Assert.True(first.stop);
+        Assert.Equal(first.lineRenderer!.Point1, corners[1].Transform.Position);
+    }
+
+    [Fact]
+    public void A_blocked_key_is_passed_over_and_the_next_pressed_key_is_taken()
+    {
+        var run = LevelRun.Of(Corridor);
+        run.Frames(2);
+        run.Press(Key.W);
+        run.Press(Key.A);
+        run.Press(Key.D);
+        run.Frames(1);
+
+        Assert.Equal(new Vector2(CatSpeed, 0f), run.Cat.moveAmount);
+    }
+
+    [Fact]
+    public void The_r_key_reloads_at_once_without_counting_a_restart()
+    {
+        var run = LevelRun.Of(Corridor);
+        run.Frames(2);
+        var before = run.Cat;
+        run.Press(Key.R);
+        run.Frames(1);
+
+        Assert.NotSame(before, run.Cat);
+        Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
+    }
+
+    private static float CatSpeed => Content.Prefabs.CatPrefab.Speed;
+}

@@ -1,0 +1,99 @@
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Scenes;
+using Tilepaw.Engine.Audio;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+using Tilepaw.Game.Level;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Tests;
+
+/// <summary>A level played headless: real scenes and components, a scripted clock and scripted keys.</summary>
+internal sealed class LevelRun
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly List<Key> nextKeys = [];
+
+    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start)
+    {
+        SecurePrefs.Use(Store, new SeededRandom(7));
+        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio));
+        World.LoadSceneNow(start);
+    }
+
+    public World World { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public MemoryPreferenceStore Store { get; } = new();
+
+    public RecordingAudio Audio { get; } = new();
+
+    public PlayerController Cat => World.FindFirst<PlayerController>()!;
+
+    public GameManager Manager => World.FindFirst<GameManager>()!;
+
+    /// <summary>Scene 0 is the title; the given grids become levels 1, 2, ...</summary>
+    public static LevelRun Of(params string[] grids)
+    {
+        var scenes = new List<SceneDefinition> { ContinueScene.Definition };
+        for (var i = 0; i < grids.Length; i++)
+        {
+            var level = LevelParser.Parse($"name: Test {i + 1}\ntheme: underground\n\n{grids[i].Trim()}\n", $"{i + 1:00}.txt");
+            scenes.Add(LevelScene.FromData(level, i + 1));
+        }
+
+        return new LevelRun(scenes, 1);
+    }
+
+    public void Press(Key key) => nextKeys.Add(key);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            World.Input.BeginFrame();
+            foreach (var key in nextKeys)
+            {
+                World.Input.Press(key);
+            }
+
+            nextKeys.Clear();
+            World.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
+    public bool Until(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frames(1);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Presses a key once turning is allowed, then lets the slide finish.</summary>
+    public void Move(Key key)
+    {
+        Assert.True(Until(() => Cat.canChangeMoveDir), "the cat never came to rest");
+        Press(key);
+        Frames(2);
+        Assert.True(Until(() => Cat.canChangeMoveDir || World.ActiveSceneIndex != 1), "the slide never ended");
+    }
+
+    public int Sounds(string clip) => Audio.OneShots.Count(s => s.Clip == clip);
+
+    public int LogCount(string line) => Log.Lines.Count(l => l == "info: " + line);
+}
