@@ -54,7 +54,7 @@ public static class BoardPrefabs
         var tile = world.Create("Tile");
         tile.Transform.Position = at;
         tile.Add(new SpriteRenderer { Sprite = look, SortingOrder = 0 });
-        tile.Add(new BoxCollider { Size = new Vector2(0.5f), IsTrigger = true });
+        tile.Add(new BoxCollider { IsTrigger = true });
         tile.Add(new GroundPiece { curse = Curse });
         return tile;
     }
