@@ -91,6 +91,9 @@ internal sealed class LevelRun
         Press(key);
         Frames(2);
         Assert.True(Until(() => Cat.canChangeMoveDir || World.ActiveSceneIndex != 1), "the slide never ended");
+
+        // The marker of the last tile left is felt by the sensors one step after it appears.
+        Frames(3);
     }
 
     public int Sounds(string clip) => Audio.OneShots.Count(s => s.Clip == clip);

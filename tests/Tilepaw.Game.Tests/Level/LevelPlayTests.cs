@@ -41,7 +41,7 @@ public sealed class LevelPlayTests
 
         var cat = run.Cat;
         Assert.Equal(new Vector2(2.05f, 0f), cat.Transform.Position);
-        Assert.True(cat.upWallCheck && cat.downWallCheck && cat.leftWallCheck && cat.rightWallCheck);
+        Assert.Equal((true, true, true, true), (cat.upWallCheck, cat.downWallCheck, cat.leftWallCheck, cat.rightWallCheck));
         Assert.Equal(270f, cat.center!.Transform.Rotation);
         Assert.Equal(90f, cat.catSprite!.Rotation);
     }
