@@ -33,9 +33,10 @@ public static class LevelScene
 
         SceneBasics.AddAudio(world);
         SceneBasics.AddCamera(world, Palette.UndergroundSky);
-        SceneBasics.AddBackground(world, Sprites.UndergroundBackground);
+        Backdrop.Build(world, Sprites.UndergroundBackground);
         world.Create("GameManager").Add(new GameManager());
         BuildBoard(world, level);
+        LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart));
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
         var transition = SceneBasics.AddTransition(world, menu: false, skip);

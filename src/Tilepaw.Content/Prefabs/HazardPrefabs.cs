@@ -1,0 +1,163 @@
+using System.Numerics;
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game;
+using Tilepaw.Game.Hazards;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>The things in a level that kill the cat: spikes, ground spikes, danger pipes, steam and vines.</summary>
+public static class HazardPrefabs
+{
+    /// <summary>How far a vine's tongue reaches out of its wall.</summary>
+    public const float TongueReach = 0.95f;
+
+    private static readonly Color Spark = Color.FromHex("#FFE36B");
+    private static readonly Color SteamColor = Color.FromHex("#F3EEE8E6");
+
+    /// <summary>A spike strip on the <paramref name="facing"/> face of the wall at <paramref name="wallAt"/>.</summary>
+    public static GameObject Spikes(World world, Vector2 wallAt, Direction facing)
+    {
+        var outward = Facing.Vector(facing);
+        var strip = world.Create("Spikes");
+        strip.Transform.Position = wallAt + (outward * 0.4f);
+        var alongX = facing is Direction.Up or Direction.Down;
+        strip.Add(new BoxCollider { Size = alongX ? new Vector2(0.8f, 0.2f) : new Vector2(0.2f, 0.8f) });
+        strip.Add(new Spikes());
+
+        // Drawn on the front cell, points outwards from the wall, like the strip's deadly face.
+        var look = world.Create("look", strip);
+        look.Transform.Position = wallAt + outward;
+        look.Transform.Rotation = Facing.Angle(facing);
+        look.Add(new SpriteRenderer { Sprite = Sprites.Spikes, SortingOrder = 6 });
+        return strip;
+    }
+
+    public static GameObject GroundSpikes(World world, Vector2 at)
+    {
+        var root = world.Create("GroundSpikes");
+        root.Transform.Position = at;
+        root.Add(new BoxCollider { Size = new Vector2(0.6f), IsTrigger = true });
+        root.Add(new GoundSpike());
+        var plate = world.Create("plate", root);
+        plate.Add(new SpriteRenderer { Sprite = Sprites.GroundSpikeDown, SortingOrder = 1 });
+        var spikes = world.Create("spikes", root);
+        spikes.Add(new SpriteRenderer { Sprite = Sprites.GroundSpikeUp, SortingOrder = 2 });
+        spikes.Add(new SpikePop { Up = Sprites.GroundSpikeUp, Down = Sprites.GroundSpikeDown, Phase = (at.X * 0.37f) + (at.Y * 0.61f) });
+        return root;
+    }
+
+    public static GameObject DangerPipe(World world, Vector2 at)
+    {
+        var root = world.Create("DangerPipe");
+        root.Tag = Tags.Walls;
+        root.Transform.Position = at;
+        root.Add(new BoxCollider());
+        root.Add(new Pipe());
+        var look = world.Create("look", root);
+        look.Add(new SpriteRenderer { Sprite = Sprites.DangerPipe, SortingOrder = 2 });
+        var sparks = world.Create("sparks", root);
+        sparks.Add(new ParticleEffect
+        {
+            Sprite = Sprites.Sparkle,
+            Looping = true,
+            PlayOnStart = true,
+            Rate = 3f,
+            Capacity = 6,
+            Lifetime = 0.22f,
+            MinSpeed = 0.8f,
+            MaxSpeed = 2.2f,
+            Drag = 3f,
+            StartSize = 0.22f,
+            EndSize = 0.04f,
+            StartColor = Spark,
+            EndColor = Spark.WithAlpha(0f),
+            SortingOrder = 7,
+        });
+        return root;
+    }
+
+    /// <summary>A steam pipe on the wall at <paramref name="wallAt"/>, venting into the cell it faces.</summary>
+    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period)
+    {
+        var outward = Facing.Vector(facing);
+        var nozzle = world.Create("SteamNozzle");
+        nozzle.Transform.Position = wallAt;
+        nozzle.Transform.Rotation = Facing.Angle(facing);
+        nozzle.Add(new SpriteRenderer { Sprite = Sprites.SteamPipe, SortingOrder = 3 });
+
+        var root = FrontCellSensor(world, "SteamPipe", wallAt + outward);
+        var plume = world.Create("steam", root);
+        plume.Transform.Position = wallAt + (outward * 0.5f);
+        plume.Transform.Rotation = Facing.Angle(facing);
+        var effect = plume.Add(new ParticleEffect
+        {
+            Sprite = Sprites.SteamPuff,
+            Looping = true,
+            Rate = 34f,
+            Capacity = 40,
+            Lifetime = 0.55f,
+            MinSpeed = 1.8f,
+            MaxSpeed = 3f,
+            Spread = 30f,
+            Drag = 1.6f,
+            StartSize = 0.3f,
+            EndSize = 0.95f,
+            StartColor = SteamColor,
+            EndColor = SteamColor.WithAlpha(0f),
+            SortingOrder = 32,
+        });
+
+        var deadly = world.Create("steamCollider", root);
+        deadly.Add(new BoxCollider { Size = new Vector2(0.8f), IsTrigger = true });
+        deadly.Add(new Pipe());
+        deadly.SetActive(false);
+        return root.Add(new SteamPipe { steamEffect = effect, steamCollider = deadly, startTimeToLeak = period });
+    }
+
+    /// <summary>A vine on the wall at <paramref name="wallAt"/>, whose tongue lashes into the cell it faces.</summary>
+    public static VineTongue Vine(World world, Vector2 wallAt, Direction facing, float period)
+    {
+        var outward = Facing.Vector(facing);
+        var bulb = world.Create("VineBase");
+        bulb.Transform.Position = wallAt;
+        bulb.Transform.Rotation = Facing.Angle(facing);
+        bulb.Add(new SpriteRenderer { Sprite = Sprites.VineBase, SortingOrder = 3 });
+
+        var root = FrontCellSensor(world, "VineTongue", wallAt + outward);
+        root.Add(new Animator());
+        var vine = root.Add(new VineTongue { startTimeToPeak = period });
+
+        var tongue = world.Create("tongue", root);
+        tongue.Add(new BoxCollider { Size = new Vector2(0.8f), IsTrigger = true });
+        tongue.Add(new VineTongueCollid());
+        tongue.SetActive(false);
+
+        var look = world.Create("tongueLook", root);
+        look.Transform.Rotation = Facing.Angle(facing);
+        var strand = world.Create("strand", look);
+        strand.Transform.LocalScale = new Vector2(1f, 0f);
+        strand.Add(new SpriteRenderer { Sprite = Sprites.VineTongue, Size = new Vector2(0.42f, TongueReach), SortingOrder = 31 });
+        var tip = world.Create("tip", look);
+        tip.Transform.LocalScale = Vector2.Zero;
+        tip.Add(new SpriteRenderer { Sprite = Sprites.VineTongueTip, Size = new Vector2(0.5f), SortingOrder = 32 });
+        root.Add(new TongueReach { Tongue = tongue, Strand = strand.Transform, Tip = tip.Transform, Reach = TongueReach });
+        return vine;
+    }
+
+    // The body lets the sensor feel the painted marker, which is static like the walls around;
+    // its small size keeps it clear of those walls.
+    private static GameObject FrontCellSensor(World world, string name, Vector2 at)
+    {
+        var root = world.Create(name);
+        root.Transform.Position = at;
+        root.Add(new Body { Kind = BodyKind.Kinematic, GravityScale = 0f });
+        root.Add(new BoxCollider { Size = new Vector2(0.6f), IsTrigger = true });
+        return root;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game;
+using Tilepaw.Game.Hazards;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>The harmless things of a level: stars, breakable walls, bridges and the platform frame.</summary>
+public static class ObjectPrefabs
+{
+    /// <summary>Draws above the cat, so on the first crossing the cat passes under the bridge.</summary>
+    public const int BridgeOverCat = 35;
+
+    private static readonly Color Stone = Color.FromHex("#B59C86");
+    private static readonly Color DustColor = Color.FromHex("#8C7A6B99");
+    private static readonly Color Gold = Color.FromHex("#FFD966");
+    private static readonly Color Spent = Color.FromHex("#6E625A");
+
+    /// <summary>What is left of a breakable wall: flying debris and dust, the wall's ghost shrinking away.</summary>
+    public static readonly Template BreakEffect = new("breakEffect", root =>
+    {
+        var ghost = root.World.Create("ghost", root);
+        var look = ghost.Add(new SpriteRenderer { Sprite = Sprites.BreakableWall, SortingOrder = 3 });
+        root.World.Create("debris", root).Add(new ParticleEffect
+        {
+            Sprite = Sprites.Debris,
+            Burst = 10,
+            Capacity = 10,
+            PlayOnStart = true,
+            Lifetime = 0.6f,
+            MinSpeed = 1.5f,
+            MaxSpeed = 4f,
+            Drag = 3.5f,
+            StartSize = 0.26f,
+            EndSize = 0.12f,
+            StartColor = Stone,
+            EndColor = Stone.WithAlpha(0f),
+            SortingOrder = 33,
+        });
+        root.World.Create("dust", root).Add(new ParticleEffect
+        {
+            Sprite = Sprites.Dust,
+            Burst = 6,
+            Capacity = 6,
+            PlayOnStart = true,
+            Lifetime = 0.7f,
+            MinSpeed = 0.4f,
+            MaxSpeed = 1.2f,
+            Drag = 2f,
+            StartSize = 0.5f,
+            EndSize = 1f,
+            StartColor = DustColor,
+            EndColor = DustColor.WithAlpha(0f),
+            SortingOrder = 32,
+        });
+        root.Add(new OneShotEffect { Seconds = 0.9f, Flash = look, FlashFrom = 1f, FlashTo = 0.55f, FlashShare = 0.3f });
+    });
+
+    /// <summary>A spent bridge: solid from now on, marked with a cross.</summary>
+    public static readonly Template Cross = new("cross", root =>
+    {
+        root.Tag = Tags.Walls;
+        root.Add(new BoxCollider());
+        root.World.Create("spent", root).Add(new SpriteRenderer { Sprite = Sprites.Bridge, Color = Spent, SortingOrder = 3 });
+        var mark = root.World.Create("mark", root);
+        mark.Add(new SpriteRenderer { Sprite = Sprites.CrossMark, SortingOrder = 4 });
+        mark.Add(new PopIn());
+    });
+
+    /// <summary>A burst of gold where a star was picked up.</summary>
+    public static readonly Template StarSparkle = new("sparkle", root =>
+    {
+        var ghost = root.World.Create("ghost", root);
+        var look = ghost.Add(new SpriteRenderer { Sprite = Sprites.Star, Size = new Vector2(0.62f), SortingOrder = 13 });
+        root.World.Create("glints", root).Add(new ParticleEffect
+        {
+            Sprite = Sprites.Sparkle,
+            Burst = 12,
+            Capacity = 12,
+            PlayOnStart = true,
+            Lifetime = 0.5f,
+            MinSpeed = 1.2f,
+            MaxSpeed = 3f,
+            Drag = 3f,
+            StartSize = 0.3f,
+            EndSize = 0.05f,
+            StartColor = Gold,
+            EndColor = Gold.WithAlpha(0f),
+            SortingOrder = 34,
+        });
+        root.Add(new OneShotEffect { Seconds = 0.7f, Flash = look, FlashFrom = 0.8f, FlashTo = 1.7f, FlashShare = 0.5f });
+    });
+
+    public static GameObject Star(World world, Vector2 at)
+    {
+        var root = world.Create("Star");
+        root.Transform.Position = at;
+        root.Add(new BoxCollider { Size = new Vector2(0.5f), IsTrigger = true });
+        root.Add(new Star());
+        var look = world.Create("look", root);
+        look.Add(new SpriteRenderer { Sprite = Sprites.Star, Size = new Vector2(0.62f), SortingOrder = 12 });
+        root.Add(new StarSpin { Look = look.Transform, Sparkle = StarSparkle, Phase = (at.X * 0.9f) + (at.Y * 0.4f) });
+        return root;
+    }
+
+    public static GameObject BreakableWall(World world, Vector2 at)
+    {
+        var root = world.Create("BreakableWall");
+        root.Tag = Tags.Walls;
+        root.Transform.Position = at;
+        root.Add(new BoxCollider());
+        root.Add(new BreakableWalls { breakEffect = BreakEffect });
+        world.Create("look", root).Add(new SpriteRenderer { Sprite = Sprites.BreakableWall, SortingOrder = 2 });
+        return root;
+    }
+
+    /// <param name="across">The cat crosses it left to right rather than up and down; its planks turn to lie across its path.</param>
+    public static Bridge Bridge(World world, Vector2 at, bool across)
+    {
+        var root = world.Create("Bridge");
+        root.Transform.Position = at;
+        root.Add(new BoxCollider { IsTrigger = true });
+        var look = world.Create("look", root);
+        look.Transform.Rotation = across ? 90f : 0f;
+        var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, SortingOrder = BridgeOverCat });
+        return root.Add(new Bridge { cross = Cross, spriteRenderer = renderer });
+    }
+
+    /// <summary>A piece of the frame round the board, where bullets end.</summary>
+    public static GameObject Platform(World world, Vector2 at)
+    {
+        var root = world.Create("Platform");
+        root.Tag = Tags.Platform;
+        root.Transform.Position = at;
+        root.Add(new BoxCollider());
+        root.Add(new SpriteRenderer { Sprite = Sprites.PlatformFrame, SortingOrder = 2 });
+        return root;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Hazards;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>Shooters, the level's bullet pool, the bullet and its impact.</summary>
+public static class ShooterPrefabs
+{
+    private static readonly Color Ember = Color.FromHex("#FF9A4D");
+
+    /// <summary>A small burst where a bullet is retired; it switches itself off for the pool to reuse.</summary>
+    public static readonly Template Impact = new("impact", root =>
+    {
+        var flash = root.World.Create("flash", root);
+        var look = flash.Add(new SpriteRenderer { Sprite = Sprites.Impact, Size = new Vector2(0.8f), SortingOrder = 41 });
+        var sparks = root.World.Create("sparks", root);
+        sparks.Add(new ParticleEffect
+        {
+            Sprite = Sprites.Sparkle,
+            Burst = 6,
+            Capacity = 6,
+            PlayOnStart = true,
+            Lifetime = 0.24f,
+            MinSpeed = 1.5f,
+            MaxSpeed = 3.2f,
+            Drag = 5f,
+            StartSize = 0.2f,
+            EndSize = 0.04f,
+            StartColor = Ember,
+            EndColor = Ember.WithAlpha(0f),
+            SortingOrder = 42,
+        });
+        root.Add(new OneShotEffect { Seconds = 0.36f, Recycle = true, Flash = look, FlashFrom = 0.3f, FlashTo = 1f });
+    });
+
+    /// <summary>
+    /// A shooter at <paramref name="at"/>. Angles run clockwise from up; <paramref name="rotation"/>
+    /// turns the object, and with it the whole fan, counter-clockwise.
+    /// </summary>
+    public static FireInAllDirection Shooter(World world, Vector2 at, float start, float end, int bullets, float interval, float rotation)
+    {
+        var root = world.Create("Shooter");
+        root.Transform.Position = at;
+        root.Transform.Rotation = rotation;
+        var shooter = root.Add(new FireInAllDirection
+        {
+            bulletAmount = bullets,
+            timeBtwShots = interval,
+            startAngle = start,
+            endAngle = end,
+        });
+
+        // The barrel points at the middle of the fan.
+        var turret = world.Create("turret", root);
+        turret.Transform.LocalRotation = -(start + end) / 2f;
+        turret.Add(new SpriteRenderer { Sprite = Sprites.Shooter, SortingOrder = 4 });
+        turret.Add(new ShooterRecoil());
+        return shooter;
+    }
+
+    /// <summary>The level's one bullet pool; every shooter's bullets fly at the level's speed and lifetime.</summary>
+    public static SingleShotFireEnemy Pool(World world, float speed, float lifetime)
+    {
+        var pool = world.Create("BulletPool");
+        return pool.Add(new SingleShotFireEnemy { pooledBullet = Bullet(speed, lifetime) });
+    }
+
+    public static Template Bullet(float speed, float lifetime) => new("Bullet", root =>
+    {
+        root.Add(new SpriteRenderer { Sprite = Sprites.Bullet, Size = new Vector2(0.42f), SortingOrder = 40 });
+        root.Add(new BoxCollider { Size = new Vector2(0.3f), IsTrigger = true });
+        root.Add(new Body { Kind = BodyKind.Kinematic, GravityScale = 0f });
+        root.Add(new EnemyBullet { speed = speed, lifeTime = lifetime, bulletEffect = Impact });
+    });
+}
