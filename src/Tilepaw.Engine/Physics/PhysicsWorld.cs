@@ -149,9 +149,11 @@ public sealed class PhysicsWorld
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            // PERF: by index, as a foreach over the read-only list boxes its enumerator on every collider.
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Body b && bodies.Contains(b))
+                if (components[i] is Body b && bodies.Contains(b))
                 {
                     return b;
                 }

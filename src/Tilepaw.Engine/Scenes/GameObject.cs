@@ -153,12 +153,14 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        // PERF: by index, so switching pooled objects on and off allocates nothing.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
             // A child switched off on its own was inactive before and stays so.
-            if (child.GameObject.activeSelf)
+            if (children[i].GameObject.activeSelf)
             {
-                child.GameObject.PropagateActivity(nowActive);
+                children[i].GameObject.PropagateActivity(nowActive);
             }
         }
     }
