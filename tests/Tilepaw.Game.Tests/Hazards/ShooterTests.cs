@@ -98,7 +98,8 @@ public sealed class ShooterTests
             ShooterPrefabs.Shooter(world, Vector2.Zero, 0f, 0f, 0, 3f, 0f);
         });
 
-        // Fired in frame 1, at 0.25 s; retired at 2 s; fired again by the volley at 3.25 s.
+        // Fired in frame 1, at 0.25 s; retired at 2 s; fired again by the volley at 3.25 s, so it must
+        // outlive its first timer (5.25 s) and go at 8.25 s.
         run.Frames(8, Tick);
         var bullet = pool.bullets.Single();
         bullet.Require<EnemyBullet>().DestroyBullet();
@@ -106,7 +107,9 @@ public sealed class ShooterTests
         run.Frames(5, Tick);
         Assert.True(bullet.ActiveSelf);
 
-        run.Frames(19, Tick);
+        run.Frames(9, Tick);
+        Assert.True(bullet.ActiveSelf);
+        run.Frames(10, Tick);
         Assert.True(bullet.ActiveSelf);
         run.Frames(1, Tick);
         Assert.False(bullet.ActiveSelf);
