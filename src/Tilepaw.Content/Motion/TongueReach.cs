@@ -25,6 +25,9 @@ public sealed class TongueReach : Component, IFrameUpdate
     /// <summary>How far the tongue reaches from the wall face, in world units.</summary>
     public float Reach { get; set; } = 0.95f;
 
+    /// <summary>Length of the tip's picture along the facing, at full reach.</summary>
+    public float TipLength { get; set; } = 0.5f;
+
     public void OnFrame()
     {
         var isOut = peaking?.Value ?? false;
@@ -42,10 +45,11 @@ public sealed class TongueReach : Component, IFrameUpdate
             Strand.LocalScale = new Vector2(1f, eased);
         }
 
+        // The tip's picture ends where the tongue ends; the strand runs under its stalk.
         if (Tip is not null)
         {
-            Tip.LocalPosition = new Vector2(0f, face + length);
-            Tip.LocalScale = new Vector2(eased);
+            Tip.LocalPosition = new Vector2(0f, face + length - (TipLength * eased / 2f));
+            Tip.LocalScale = new Vector2(1f, eased);
         }
     }
 

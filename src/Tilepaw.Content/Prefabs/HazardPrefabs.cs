@@ -17,6 +17,8 @@ public static class HazardPrefabs
     /// <summary>How far a vine's tongue reaches out of its wall.</summary>
     public const float TongueReach = 0.95f;
 
+    private const float TipLength = 0.5f;
+
     private static readonly Color Spark = Color.FromHex("#FFE36B");
     private static readonly Color SteamColor = Color.FromHex("#F3EEE8E6");
 
@@ -99,15 +101,15 @@ public static class HazardPrefabs
         {
             Sprite = Sprites.SteamPuff,
             Looping = true,
-            Rate = 34f,
-            Capacity = 40,
-            Lifetime = 0.55f,
-            MinSpeed = 1.8f,
-            MaxSpeed = 3f,
-            Spread = 30f,
-            Drag = 1.6f,
-            StartSize = 0.3f,
-            EndSize = 0.95f,
+            Rate = 44f,
+            Capacity = 48,
+            Lifetime = 0.6f,
+            MinSpeed = 2.2f,
+            MaxSpeed = 3.6f,
+            Spread = 34f,
+            Drag = 1.4f,
+            StartSize = 0.35f,
+            EndSize = 1.15f,
             StartColor = SteamColor,
             EndColor = SteamColor.WithAlpha(0f),
             SortingOrder = 32,
@@ -142,11 +144,18 @@ public static class HazardPrefabs
         look.Transform.Rotation = Facing.Angle(facing);
         var strand = world.Create("strand", look);
         strand.Transform.LocalScale = new Vector2(1f, 0f);
-        strand.Add(new SpriteRenderer { Sprite = Sprites.VineTongue, Size = new Vector2(0.42f, TongueReach), SortingOrder = 31 });
+        strand.Add(new SpriteRenderer { Sprite = Sprites.VineTongue, Size = new Vector2(1f, TongueReach), SortingOrder = 31 });
         var tip = world.Create("tip", look);
-        tip.Transform.LocalScale = Vector2.Zero;
-        tip.Add(new SpriteRenderer { Sprite = Sprites.VineTongueTip, Size = new Vector2(0.5f), SortingOrder = 32 });
-        root.Add(new TongueReach { Tongue = tongue, Strand = strand.Transform, Tip = tip.Transform, Reach = TongueReach });
+        tip.Transform.LocalScale = new Vector2(1f, 0f);
+        tip.Add(new SpriteRenderer { Sprite = Sprites.VineTongueTip, Size = new Vector2(1f, TipLength), SortingOrder = 32 });
+        root.Add(new TongueReach
+        {
+            Tongue = tongue,
+            Strand = strand.Transform,
+            Tip = tip.Transform,
+            Reach = TongueReach,
+            TipLength = TipLength,
+        });
         return vine;
     }
 
