@@ -13,6 +13,7 @@ public static class Program
         return args[0] switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
+            "replay" => Replays.ReplayCommand.Run(rest),
             _ => Usage(),
         };
     }
