@@ -51,6 +51,13 @@ internal sealed class LevelRun
 
     public void Press(Key key) => host.Press(key);
 
+    /// <summary>One frame with finger 0 in the given phase at (x, y) pixels.</summary>
+    public void Finger(TouchPhase phase, float x, float y)
+    {
+        host.Touch(new Touch(0, phase, new System.Numerics.Vector2(x, y)));
+        Frames(1);
+    }
+
     public void Frames(int count) => host.Frames(count);
 
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>

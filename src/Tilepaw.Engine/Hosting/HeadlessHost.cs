@@ -10,6 +10,7 @@ namespace Tilepaw.Engine.Hosting;
 public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform platform, float frameTime = 1f / 60f)
 {
     private readonly List<Key> pending = [];
+    private readonly List<Touch> touches = [];
 
     public World World { get; } = new(scenes, platform);
 
@@ -17,6 +18,9 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
 
     /// <summary>Presses a key in the next frame.</summary>
     public void Press(Key key) => pending.Add(key);
+
+    /// <summary>Reports a touch in the next frame.</summary>
+    public void Touch(Touch touch) => touches.Add(touch);
 
     public void Frames(int count)
     {
@@ -28,7 +32,13 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
                 World.Input.Press(key);
             }
 
+            foreach (var touch in touches)
+            {
+                World.Input.AddTouch(touch);
+            }
+
             pending.Clear();
+            touches.Clear();
             World.Frame(FrameTime);
         }
     }
