@@ -12,6 +12,8 @@ public static class Program
         var rest = args[1..];
         return args[0] switch
         {
+            "screenshot" => Window.ScreenshotCommand.Run(rest),
+            "bench" => Window.BenchCommand.Run(rest),
             _ => Usage(),
         };
     }
