@@ -15,7 +15,7 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
-        if (!DisplayCheck.MayHaveDisplay(Environment.GetEnvironmentVariable))
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;

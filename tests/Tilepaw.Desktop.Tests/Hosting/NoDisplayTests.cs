@@ -2,14 +2,20 @@ namespace Tilepaw.Desktop.Tests.Hosting;
 
 public class NoDisplayTests
 {
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_fails()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4091")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_fails(string? display)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-nodisplay-{Guid.NewGuid():N}.png");
         var run = ToolRun.Start(ToolRun.ToolPath, ["screenshot", "--frames", "5", "--out", shot], env =>
         {
             env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
+            if (display is not null)
+            {
+                env["DISPLAY"] = display;
+            }
         });
 
         Assert.NotEqual(0, run.ExitCode);
