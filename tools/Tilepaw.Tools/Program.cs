@@ -14,13 +14,15 @@ public static class Program
         {
             "solve" => Solving.SolveCommand.Run(rest),
             "replay" => Replays.ReplayCommand.Run(rest),
+            "screenshot" => Window.ScreenshotCommand.Run(rest),
+            "bench" => Window.BenchCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools <command> [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench [options]");
         return 2;
     }
 }
