@@ -66,6 +66,7 @@ public static class DesktopHost
             }
 
             input.Read(world.Input);
+            options.BeforeFrame?.Invoke(world);
             world.Frame(GetFrameTime());
             BeginDrawing();
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());

@@ -14,6 +14,9 @@ public static class ReplayRecorder
     /// <summary>Frames after the cat can turn before the next key, so its side sensors have settled.</summary>
     public const int SettleFrames = 3;
 
+    /// <summary>Headless plays allowed per level before the recorder gives up.</summary>
+    public const int PlayBudget = 3000;
+
     private static readonly int[] ExtraWaits = [0, 12, 24, 36, 48, 60, 80, 100, 120, 150, 180, 220, 260, 300, 360];
 
     public static ReplayScript? Record(IReadOnlyList<SceneDefinition> scenes, int buildIndex, LevelData level)
@@ -26,11 +29,17 @@ public static class ReplayRecorder
 
         var keys = solution.Moves.Select(ToKey).ToArray();
         var chosen = new List<ReplayStep>();
-        return Search(scenes, buildIndex, keys, chosen) ? new ReplayScript([.. chosen]) : null;
+        var budget = PlayBudget;
+        return Search(scenes, buildIndex, keys, chosen, ref budget) ? new ReplayScript([.. chosen]) : null;
     }
 
-    private static bool Search(IReadOnlyList<SceneDefinition> scenes, int buildIndex, Key[] keys, List<ReplayStep> chosen)
+    private static bool Search(IReadOnlyList<SceneDefinition> scenes, int buildIndex, Key[] keys, List<ReplayStep> chosen, ref int budget)
     {
+        if (--budget < 0)
+        {
+            return false;
+        }
+
         if (chosen.Count == keys.Length)
         {
             return ReplayRunner.Run(scenes, buildIndex, new ReplayScript([.. chosen])).Won;
@@ -38,6 +47,11 @@ public static class ReplayRecorder
 
         foreach (var extra in ExtraWaits)
         {
+            if (budget-- < 0)
+            {
+                return false;
+            }
+
             var session = new ReplaySession(scenes, buildIndex);
             foreach (var earlier in chosen)
             {
@@ -54,7 +68,7 @@ public static class ReplayRecorder
             }
 
             chosen.Add(step);
-            if (Search(scenes, buildIndex, keys, chosen))
+            if (Search(scenes, buildIndex, keys, chosen, ref budget))
             {
                 return true;
             }

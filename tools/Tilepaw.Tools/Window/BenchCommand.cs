@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Tools.Window;
 
@@ -15,7 +14,7 @@ internal static class BenchCommand
     public static int Run(string[] args)
     {
         var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames");
-        var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
+        var scene = options?.Number("--scene", 1, 0, ToolScenes.All.Count - 1);
         var warmup = options?.Number("--warmup", 120, 1);
         var frames = options?.Number("--frames", 600, 1);
         if (scene is null || warmup is null || frames is null)
@@ -25,13 +24,14 @@ internal static class BenchCommand
         }
 
         var bench = new FrameBench(warmup.Value, frames.Value);
+        var random = new SeededRandom(1);
         var result = DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
             Log = new ConsoleLog(),
-            Preferences = new MemoryPreferenceStore(),
-            Random = new SeededRandom(1),
+            Preferences = ToolScenes.FreshSave(random),
+            Random = random,
             FrameLimit = bench.FramesNeeded,
             Bench = bench,
         });
