@@ -10,7 +10,7 @@ public class WindowTests(ITestOutputHelper output)
     private const string Screen = "-screen 0 1280x1200x24";
 
     [Fact]
-    public void Screenshot_shows_the_demo_room_at_the_window_size()
+    public void Screenshot_shows_the_title_screen_at_the_window_size()
     {
         if (XvfbRun() is not { } xvfb)
         {
