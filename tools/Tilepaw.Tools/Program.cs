@@ -16,13 +16,14 @@ public static class Program
             "replay" => Replays.ReplayCommand.Run(rest),
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
+            "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics [options]");
         return 2;
     }
 }
