@@ -2,13 +2,14 @@ using System.Diagnostics;
 using System.Numerics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Tools.Bench;
 
 /// <summary>
 /// bench-physics: times one physics step over boards of 100, 1,000 and 10,000 colliders with a few sliding
-/// bodies and bullets, and counts the managed bytes a step allocates once warm.
+/// bodies and bullets, and one headless frame of a level-sized scene, with the managed bytes each allocates once warm.
 /// </summary>
 public static class PhysicsBenchCommand
 {
@@ -32,7 +33,37 @@ public static class PhysicsBenchCommand
             Console.WriteLine($"{colliders,6} colliders: {microseconds,8:0.0} µs per step, {bytes,6:0.0} bytes allocated per step");
         }
 
+        var (frame, frameBytes) = MeasureFrame();
+        Console.WriteLine($"headless frame, 200-object scene: {frame:0.0} µs, {frameBytes:0.0} bytes allocated per frame");
         return 0;
+    }
+
+    // A level-sized scene: 196 tiles and walls, a sliding body, a particle stream and a repeating timer.
+    private static (double Microseconds, double Bytes) MeasureFrame()
+    {
+        var bodies = new List<Body>();
+        var world = new World([new SceneDefinition("frame", w =>
+        {
+            Fill(w, 196, bodies);
+            w.Create("sparks").Add(new ParticleEffect { Looping = true, Rate = 30f, PlayOnStart = true });
+            var ticker = w.Create("ticker").Add(new Animator());
+            ticker.InvokeRepeating(() => ticker.SetTrigger("tick"), 0.1f, 0.25f);
+        })], HeadlessPlatform.Create());
+        world.LoadSceneNow(0);
+        for (var i = 0; i < Warmup; i++)
+        {
+            world.Frame(1f / 60f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Steps; i++)
+        {
+            world.Frame(1f / 60f);
+        }
+
+        clock.Stop();
+        return (clock.Elapsed.TotalMicroseconds / Steps, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Steps);
     }
 
     private static (double Microseconds, double Bytes) Measure(int colliders)
