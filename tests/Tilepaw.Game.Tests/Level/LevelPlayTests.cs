@@ -119,6 +119,25 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void Steady_frames_of_a_level_allocate_nothing()
+    {
+        var run = LevelRun.Of("""
+            ########
+            #@.....#
+            #.####.#
+            #......#
+            ########
+            """);
+        run.Move(Key.D);
+        run.Frames(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(1_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_r_key_reloads_at_once_without_counting_a_restart()
     {
         var run = LevelRun.Of(Corridor);
