@@ -7,7 +7,7 @@ namespace Tilepaw.Engine.Tests;
 public sealed class AllocationTests
 {
     [Fact]
-    public void Steady_frames_of_a_two_hundred_object_scene_allocate_nothing()
+    public void Ten_thousand_steady_frames_of_a_two_hundred_object_scene_allocate_nothing()
     {
         Body body = null!;
         var world = TestWorld.Loaded(w =>
@@ -27,6 +27,9 @@ public sealed class AllocationTests
             mover.Add(new BoxCollider { Size = new Vector2(0.94f), IsTrigger = true });
             body = mover.Add(new Body { GravityScale = 0f });
             w.Create("pulse").Add(new Animator());
+            var ticker = w.Create("ticker").Add(new Animator());
+            ticker.InvokeRepeating(() => ticker.SetTrigger("tick"), 0.1f, 0.25f);
+            w.Tweens.ScaleTo(ticker.Transform, 3f, 10_000f, Engine.Tweening.Ease.InOutBack);
         });
         var step = new Vector2(0.3f, 0f);
         void Play(int frames)
@@ -40,9 +43,9 @@ public sealed class AllocationTests
             }
         }
 
-        Play(600);
+        Play(1_000);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(600);
+        Play(10_000);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

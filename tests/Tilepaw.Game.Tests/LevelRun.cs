@@ -15,18 +15,16 @@ namespace Tilepaw.Game.Tests;
 /// <summary>A level played headless: real scenes and components, a scripted clock and scripted keys.</summary>
 internal sealed class LevelRun
 {
-    public const float FrameTime = 1f / 60f;
-
-    private readonly List<Key> nextKeys = [];
+    private readonly HeadlessHost host;
 
     private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start)
     {
         SecurePrefs.Use(Store, new SeededRandom(7));
-        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio));
-        World.LoadSceneNow(start);
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio));
+        host.World.LoadSceneNow(start);
     }
 
-    public World World { get; }
+    public World World => host.World;
 
     public RecordingLog Log { get; } = new();
 
@@ -51,38 +49,19 @@ internal sealed class LevelRun
         return new LevelRun(scenes, 1);
     }
 
-    public void Press(Key key) => nextKeys.Add(key);
+    public void Press(Key key) => host.Press(key);
 
-    public void Frames(int count)
+    /// <summary>One frame with finger 0 in the given phase at (x, y) pixels.</summary>
+    public void Finger(TouchPhase phase, float x, float y)
     {
-        for (var i = 0; i < count; i++)
-        {
-            World.Input.BeginFrame();
-            foreach (var key in nextKeys)
-            {
-                World.Input.Press(key);
-            }
-
-            nextKeys.Clear();
-            World.Frame(FrameTime);
-        }
+        host.Touch(new Touch(0, phase, new System.Numerics.Vector2(x, y)));
+        Frames(1);
     }
+
+    public void Frames(int count) => host.Frames(count);
 
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
-    public bool Until(Func<bool> condition, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Frames(1);
-        }
-
-        return condition();
-    }
+    public bool Until(Func<bool> condition, int maxFrames = 600) => host.RunUntil(condition, maxFrames);
 
     /// <summary>Presses a key once turning is allowed, then lets the slide finish.</summary>
     public void Move(Key key)

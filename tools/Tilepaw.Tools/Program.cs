@@ -13,13 +13,17 @@ public static class Program
         return args[0] switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
+            "replay" => Replays.ReplayCommand.Run(rest),
+            "screenshot" => Window.ScreenshotCommand.Run(rest),
+            "bench" => Window.BenchCommand.Run(rest),
+            "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools <command> [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics [options]");
         return 2;
     }
 }

@@ -11,7 +11,7 @@ internal sealed class HeaderReader(string fileName)
     public const float DefaultBulletSpeed = 3;
     public const float DefaultBulletLifetime = 5;
 
-    private static readonly string[] Keys = ["name", "theme", "bullet-speed", "bullet-lifetime"];
+    private static readonly string[] Keys = ["name", "theme", "hint", "bullet-speed", "bullet-lifetime"];
 
     private readonly Dictionary<string, string> values = [];
     private readonly Dictionary<string, int> lines = [];

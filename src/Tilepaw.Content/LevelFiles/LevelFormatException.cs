@@ -12,7 +12,6 @@ public sealed class LevelFormatException : Exception
         FileName = fileName;
         Line = line;
         Column = column;
-        Problem = problem;
     }
 
     public string FileName { get; }
@@ -20,8 +19,6 @@ public sealed class LevelFormatException : Exception
     public int Line { get; }
 
     public int Column { get; }
-
-    public string Problem { get; }
 
     private static string Describe(string fileName, int line, int column, string problem) =>
         line == 0 ? $"{fileName}: {problem}" : $"{fileName} line {line}, column {column}: {problem}";

@@ -28,8 +28,6 @@ public sealed class LevelLibrary
     /// <summary>Build indices that have a level file, in play order.</summary>
     public IReadOnlyList<int> BuildIndices { get; }
 
-    public bool Has(int buildIndex) => BuildIndices.Contains(buildIndex);
-
     public static string FileName(int buildIndex) => buildIndex.ToString("00", CultureInfo.InvariantCulture) + ".txt";
 
     /// <summary>

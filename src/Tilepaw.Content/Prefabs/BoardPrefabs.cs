@@ -12,6 +12,8 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The pieces a board is made of: floor tiles, walls, painted markers and trail corners.</summary>
 public static class BoardPrefabs
 {
+    public const float TileTriggerSize = 0.5f;
+
     /// <summary>The painted marker: a solid "Walls" block, so the cat's own trail boxes it in.</summary>
     public static readonly Template Curse = new("curse", root =>
     {
@@ -54,7 +56,9 @@ public static class BoardPrefabs
         var tile = world.Create("Tile");
         tile.Transform.Position = at;
         tile.Add(new SpriteRenderer { Sprite = look, SortingOrder = 0 });
-        tile.Add(new BoxCollider { IsTrigger = true });
+        // Half a tile: a cat resting flush against a wall sits a little off-centre, and a full-size area would
+        // let it brush, and so paint, the tiles beside its next slide.
+        tile.Add(new BoxCollider { Size = new Vector2(TileTriggerSize), IsTrigger = true });
         tile.Add(new GroundPiece { curse = Curse });
         return tile;
     }

@@ -39,7 +39,7 @@ public static class CatPrefab
         cat.Add(new Body { GravityScale = 0f });
 
         var picture = world.Create("CatSprite", cat);
-        var renderer = picture.Add(new SpriteRenderer { Sprite = Sprites.CatAlive, SortingOrder = 30, Size = new Vector2(1.05f) });
+        var renderer = picture.Add(new SpriteRenderer { Sprite = Sprites.CatAlive, SortingOrder = 30, Size = new Vector2(1.2f) });
         picture.Transform.Rotation = 180f;
 
         var controller = cat.Add(new PlayerController

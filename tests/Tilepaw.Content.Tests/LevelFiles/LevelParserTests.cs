@@ -12,6 +12,7 @@ public class LevelParserTests
             # a comment line
             name: Steam Works
             theme: underground
+            hint: Wait for the steam
             s: steam facing=down
             t: shooter bullets=0 rotation=45
             bullet-speed: 2.5
@@ -29,6 +30,8 @@ public class LevelParserTests
 
         Assert.Equal("Steam Works", level.Name);
         Assert.Equal(LevelTheme.Underground, level.Theme);
+        Assert.Equal("Wait for the steam", level.Header["hint"]);
+        Assert.False(level.Header.ContainsKey("s"));
         Assert.Equal((7, 7), (level.Width, level.Height));
         Assert.Equal(new GridCell(2, 2), level.CatStart);
         Assert.Equal(7, level.FloorCount);

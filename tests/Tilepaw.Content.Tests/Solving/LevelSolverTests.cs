@@ -29,6 +29,15 @@ public class LevelSolverTests
     };
 
     [Theory]
+    [InlineData(new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, 0)]
+    [InlineData(new[] { "######", "#@..##", "#.#..#", "#....#", "######" }, 1)]
+    [InlineData(new[] { "#########", "#.......#", "#.#.###.#", "#.#...#.#", "#.#...#.#", "#.#...#.#", "#...@...#", "#########" }, 3)]
+    public void CountsTheMovesOffTheWinningLineThatCanNoLongerWin(string[] rows, int wrongTurns)
+    {
+        Assert.Equal(wrongTurns, LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt")).WrongTurns);
+    }
+
+    [Theory]
     [MemberData(nameof(Fixtures))]
     public void FindsTheShortestWinOrProvesThereIsNone(string fixture, string header, string[] rows, string? moves, int deadEnds)
     {

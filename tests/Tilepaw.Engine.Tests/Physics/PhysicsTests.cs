@@ -10,11 +10,12 @@ public sealed class PhysicsTests
     private readonly List<string> journal = [];
 
     [Theory]
-    [InlineData(1f, 0f, 4.05f, 0f)]
-    [InlineData(-1f, 0f, -4.05f, 0f)]
-    [InlineData(0f, 1f, 0f, 4.05f)]
-    [InlineData(0f, -1f, 0f, -4.05f)]
-    public void A_dynamic_body_pushed_at_a_wall_stops_flush_and_stays(float dx, float dy, float x, float y)
+    [InlineData(1f, 0f, 17f, 4.05f, 0f)]
+    [InlineData(-1f, 0f, 20f, -4.05f, 0f)]
+    [InlineData(0f, 1f, 1f, 0f, 4.05f)]
+    [InlineData(0f, -1f, 5f, 0f, -4.05f)]
+    [InlineData(1f, 0f, 13.7f, 4.05f, 0f)]
+    public void A_dynamic_body_pushed_at_a_wall_stops_flush_and_never_drifts(float dx, float dy, float speed, float x, float y)
     {
         Body body = null!;
         var world = TestWorld.Loaded(w =>
@@ -22,9 +23,9 @@ public sealed class PhysicsTests
             Wall(w, "wall", new Vector2(5 * dx, 5 * dy));
             body = Mover(w, Vector2.Zero, 0.9f);
         });
-        var velocity = new Vector2(dx, dy) * 17f;
+        var velocity = new Vector2(dx, dy) * speed;
 
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 5000; i++)
         {
             body.MovePosition(body.Position + (velocity * 0.02f));
             world.Physics.Step(0.02f);
@@ -83,6 +84,35 @@ public sealed class PhysicsTests
         world.Physics.Step(0.02f);
 
         Assert.Equal(touching, journal.Contains("mover.begin wall"));
+    }
+
+    [Fact]
+    public void Colliders_without_bodies_never_meet_each_other()
+    {
+        var world = TestWorld.Loaded(w =>
+        {
+            Sensor(w, "a", Vector2.Zero);
+            Sensor(w, "b", new Vector2(0.5f, 0));
+            Wall(w, "wall", new Vector2(0, 0.5f));
+        });
+
+        world.Run(3, 0.02f);
+
+        Assert.DoesNotContain(journal, IsContact);
+    }
+
+    [Fact]
+    public void A_collider_spawned_inside_a_trigger_enters_it()
+    {
+        World world = null!;
+        world = TestWorld.Loaded(w => Mover(w, Vector2.Zero, 1f, trigger: true));
+        world.Physics.Step(0.02f);
+        journal.Clear();
+
+        Sensor(world, "spawned", new Vector2(0.2f, 0));
+        world.Physics.Step(0.02f);
+
+        Assert.Equal(["mover.enter spawned", "spawned.enter mover"], journal.Where(IsContact));
     }
 
     [Fact]
@@ -192,6 +222,11 @@ public sealed class PhysicsTests
         Assert.True(falling.Position.Y < 0f);
         Assert.Equal(0f, floating.Position.Y);
     }
+
+    private static bool IsContact(string entry) =>
+        entry.Contains(".enter ", StringComparison.Ordinal) || entry.Contains(".stay ", StringComparison.Ordinal) ||
+        entry.Contains(".exit ", StringComparison.Ordinal) || entry.Contains(".begin ", StringComparison.Ordinal) ||
+        entry.Contains(".end ", StringComparison.Ordinal);
 
     private static BoxCollider Wall(World w, string name, Vector2 at)
     {

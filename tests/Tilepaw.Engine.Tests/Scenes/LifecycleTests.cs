@@ -158,8 +158,11 @@ public sealed class LifecycleTests
     [InlineData(0f, 0)]
     [InlineData(-1f, 0)]
     [InlineData(float.NaN, 0)]
+    [InlineData(1f / 120f, 0)]
+    [InlineData(1f / 60f, 0)]
     [InlineData(0.02f, 1)]
     [InlineData(0.05f, 2)]
+    [InlineData(0.25f, 12)]
     [InlineData(5f, 16)]
     public void Frame_time_decides_the_number_of_fixed_steps(float frameTime, int steps)
     {

@@ -86,6 +86,26 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void A_cat_resting_off_centre_does_not_paint_the_tiles_beside_its_next_slide()
+    {
+        var run = LevelRun.Of("""
+            ####
+            #..#
+            #..#
+            #@.#
+            ####
+            """);
+        run.Frames(2);
+
+        // Where a slide to the right would have left it: flush against a wall, a little off the tile's centre.
+        run.Cat.Transform.Position += new Vector2(0.05f, 0f);
+        run.Move(Key.W);
+
+        Assert.Equal(2, run.Manager.noOfTilesFilled);
+        Assert.Equal(2, run.World.Objects.Count(o => o.Name == "curse"));
+    }
+
+    [Fact]
     public void A_blocked_key_is_passed_over_and_the_next_pressed_key_is_taken()
     {
         var run = LevelRun.Of(Corridor);
@@ -96,6 +116,25 @@ public sealed class LevelPlayTests
         run.Frames(1);
 
         Assert.Equal(new Vector2(CatSpeed, 0f), run.Cat.moveAmount);
+    }
+
+    [Fact]
+    public void Steady_frames_of_a_level_allocate_nothing()
+    {
+        var run = LevelRun.Of("""
+            ########
+            #@.....#
+            #.####.#
+            #......#
+            ########
+            """);
+        run.Move(Key.D);
+        run.Frames(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(1_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -64,7 +64,9 @@ public static class LevelSolver
             }
         }
 
-        return new SolveResult(win < 0 ? null : Path(parents, win), deadEnds, seen.Count, clock.Elapsed);
+        var moves = win < 0 ? null : Path(parents, win);
+        var wrongTurns = moves is null ? 0 : WrongTurns(board, moves);
+        return new SolveResult(moves, deadEnds, wrongTurns, seen.Count, clock.Elapsed);
     }
 
     private enum Ending
@@ -77,6 +79,55 @@ public static class LevelSolver
     // Boxed in ends the level either way: won if the painting is complete, stuck if not.
     private static Ending Classify(SolverBoard board, SolverState state) =>
         !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
+
+    // Along the winning line, the open moves after which the level can no longer be won.
+    private static int WrongTurns(SolverBoard board, string moves)
+    {
+        var canWin = new Dictionary<SolverState, bool>();
+        var state = board.Start;
+        var wrong = 0;
+        foreach (var letter in moves)
+        {
+            foreach (var (direction, _) in Moves)
+            {
+                var (outcome, next) = board.Slide(state, direction);
+                if (outcome != SlideOutcome.Blocked && !CanWin(board, outcome, next, canWin))
+                {
+                    wrong++;
+                }
+            }
+
+            state = board.Slide(state, Moves.First(move => move.Letter == letter).Direction).State;
+        }
+
+        return wrong;
+    }
+
+    private static bool CanWin(SolverBoard board, SlideOutcome outcome, SolverState state, Dictionary<SolverState, bool> memo)
+    {
+        if (outcome == SlideOutcome.Dead)
+        {
+            return false;
+        }
+
+        if (memo.TryGetValue(state, out var known))
+        {
+            return known;
+        }
+
+        var result = Classify(board, state) switch
+        {
+            Ending.Won => true,
+            Ending.Lost => false,
+            _ => Moves.Any(move =>
+            {
+                var (next, after) = board.Slide(state, move.Direction);
+                return next != SlideOutcome.Blocked && CanWin(board, next, after, memo);
+            }),
+        };
+        memo[state] = result;
+        return result;
+    }
 
     private static string Path(List<(int Parent, char Move)> parents, int node)
     {

@@ -56,7 +56,10 @@ public static class SolveCommand
         }
 
         solved = true;
-        return $"{label} \"{level.Name}\": solved in {result.Moves!.Length} moves ({result.Moves}), "
-            + $"{result.DeadEnds} dead ends, {result.States} states, {result.Elapsed.TotalMilliseconds:0} ms";
+        return $"{label} \"{level.Name}\": solved in {Count(result.Moves!.Length, "move")} ({result.Moves}), "
+            + $"{Count(result.DeadEnds, "dead end")}, {Count(result.WrongTurns, "wrong turn")}, "
+            + $"{Count(result.States, "state")}, {result.Elapsed.TotalMilliseconds:0} ms";
     }
+
+    private static string Count(int count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
 }

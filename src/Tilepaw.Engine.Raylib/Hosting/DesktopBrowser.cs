@@ -1,0 +1,48 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
+
+namespace Tilepaw.Engine.Raylib.Hosting;
+
+/// <summary>Hands web addresses to the desktop's opener; anything that is not a web page is refused.</summary>
+public sealed class DesktopBrowser : IBrowser
+{
+    private readonly ILog log;
+    private readonly Action<ProcessStartInfo> start;
+
+    public DesktopBrowser(ILog log)
+        : this(log, static info => Process.Start(info)?.Dispose())
+    {
+    }
+
+    internal DesktopBrowser(ILog log, Action<ProcessStartInfo> start)
+    {
+        this.log = log;
+        this.start = start;
+    }
+
+    public void Open(Uri address)
+    {
+        if (!IsWebAddress(address))
+        {
+            log.Warning($"not opening '{address.OriginalString}': only http and https addresses are opened");
+            return;
+        }
+
+        // An argument list and no shell, so nothing in the address is ever interpreted.
+        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(address.AbsoluteUri);
+        try
+        {
+            start(info);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Warning($"cannot open {address.AbsoluteUri} in a browser ({e.Message})");
+        }
+    }
+
+    internal static bool IsWebAddress(Uri address) =>
+        address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+}

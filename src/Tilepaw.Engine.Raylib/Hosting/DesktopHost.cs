@@ -1,0 +1,91 @@
+using Tilepaw.Engine.Audio;
+using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Raylib.Audio;
+using Tilepaw.Engine.Raylib.Input;
+using Tilepaw.Engine.Raylib.Rendering;
+using Tilepaw.Engine.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Tilepaw.Engine.Raylib.Hosting;
+
+/// <summary>Runs the game in a desktop window until the player closes it (or a tool's frame limit).</summary>
+public static class DesktopHost
+{
+    /// <summary>0 when the window was closed normally; 1 when there is no display or the screenshot failed.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        var log = options.Log;
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
+
+        // Raylib's own chatter stays out of the game's log; only its errors get through.
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        var unlimited = options.Bench is not null;
+        using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.ContentRoot, log);
+        if (window is null)
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
+
+        using var audio = RaylibAudio.Open(log);
+        using var renderer = new Renderer(options.ContentRoot, log);
+        var platform = new Platform
+        {
+            Log = log,
+            Random = options.Random,
+            Preferences = options.Preferences,
+            Audio = audio,
+            Resources = new FolderResourceStore(options.ContentRoot, log),
+            Screen = new WindowScreen(),
+            Browser = new DesktopBrowser(log),
+        };
+        var world = new World(options.Scenes, platform);
+        options.WorldCreated?.Invoke(world);
+        world.LoadSceneNow(options.FirstScene);
+        return Loop(world, renderer, audio, options);
+    }
+
+    private static int Loop(World world, Renderer renderer, RaylibAudio audio, DesktopOptions options)
+    {
+        var input = new InputReader();
+        var frames = 0;
+        var result = 0;
+        while (!WindowShouldClose())
+        {
+            GameWindow.HandleShortcuts();
+            if (IsWindowMinimized())
+            {
+                // Nothing to show: the world waits, and the long gap is clamped like any slow frame.
+                PollInputEvents();
+                WaitTime(0.05);
+                continue;
+            }
+
+            input.Read(world.Input);
+            options.BeforeFrame?.Invoke(world);
+            world.Frame(GetFrameTime());
+            BeginDrawing();
+            renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
+            frames++;
+            var last = frames == options.FrameLimit;
+            if (last && options.ScreenshotPath is { } path && !ScreenCapture.Save(path, options.Log))
+            {
+                result = 1;
+            }
+
+            EndDrawing();
+            options.Bench?.FrameShown();
+            audio.Update();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        return result;
+    }
+}

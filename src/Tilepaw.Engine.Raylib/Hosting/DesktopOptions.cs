@@ -1,0 +1,42 @@
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+
+namespace Tilepaw.Engine.Raylib.Hosting;
+
+/// <summary>What a desktop run needs: the game's scenes and services, and the knobs tools turn.</summary>
+public sealed class DesktopOptions
+{
+    public required IReadOnlyList<SceneDefinition> Scenes { get; init; }
+
+    public int FirstScene { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required IPreferenceStore Preferences { get; init; }
+
+    public required IRandom Random { get; init; }
+
+    /// <summary>The folder holding Art, Sounds, Fonts and Shaders.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 1080;
+
+    /// <summary>Closes the window after this many frames; null runs until the player closes it.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Where to save what the window shows after the last frame, as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>When set, the frame limiter and vsync are off and every shown frame is recorded here.</summary>
+    public FrameBench? Bench { get; init; }
+
+    /// <summary>Runs once the world exists, before the first scene loads, so tools can script it.</summary>
+    public Action<World>? WorldCreated { get; init; }
+
+    /// <summary>Called every frame after the window's input is read and before the world runs, so tools can script input.</summary>
+    public Action<World>? BeforeFrame { get; init; }
+}

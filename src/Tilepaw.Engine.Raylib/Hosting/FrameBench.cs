@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Tilepaw.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Records a benchmark run: when the first frame was shown, how long each frame of the measured stretch
+/// took, and how much managed memory the stretch allocated. The warm-up frames are not measured.
+/// </summary>
+public sealed class FrameBench(int warmupFrames, int measuredFrames)
+{
+    // PERF: preallocated, so recording does not disturb the allocation figure it measures.
+    private readonly long[] stamps = new long[measuredFrames + 1];
+    private int shown;
+    private long allocatedBefore;
+    private long allocatedAfter;
+
+    public int WarmupFrames { get; } = warmupFrames;
+
+    public int MeasuredFrames { get; } = measuredFrames;
+
+    /// <summary>Frames the run must show for a complete measurement.</summary>
+    public int FramesNeeded => WarmupFrames + MeasuredFrames;
+
+    public bool IsComplete => shown >= FramesNeeded;
+
+    /// <summary>Time from the process start to the first frame on screen.</summary>
+    public TimeSpan FirstFrame { get; private set; }
+
+    public double BytesPerFrame => IsComplete ? (allocatedAfter - allocatedBefore) / (double)MeasuredFrames : double.NaN;
+
+    /// <summary>The measured frame times in milliseconds, sorted from shortest to longest.</summary>
+    public double[] SortedFrameMilliseconds()
+    {
+        var count = Math.Min(shown - WarmupFrames, MeasuredFrames);
+        var times = new double[Math.Max(0, count)];
+        for (var i = 0; i < times.Length; i++)
+        {
+            times[i] = Stopwatch.GetElapsedTime(stamps[i], stamps[i + 1]).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return times;
+    }
+
+    internal void FrameShown()
+    {
+        shown++;
+        var now = Stopwatch.GetTimestamp();
+        if (shown == 1)
+        {
+            using var self = Process.GetCurrentProcess();
+            FirstFrame = DateTime.Now - self.StartTime;
+        }
+
+        if (shown == WarmupFrames)
+        {
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        if (shown >= WarmupFrames && shown <= FramesNeeded)
+        {
+            stamps[shown - WarmupFrames] = now;
+        }
+
+        if (shown == FramesNeeded)
+        {
+            allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+}

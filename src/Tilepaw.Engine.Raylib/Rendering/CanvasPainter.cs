@@ -1,0 +1,99 @@
+using System.Numerics;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Tilepaw.Engine.Raylib.Rendering;
+
+/// <summary>Draws a canvas's images and labels depth first, in hierarchy order, over the world.</summary>
+internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shaders, TextPainter text, Raylib_cs.Texture2D white)
+{
+    private CanvasLayout layout;
+    private int screenHeight;
+
+    public void Draw(Canvas canvas, CanvasLayout canvasLayout, int windowHeight)
+    {
+        layout = canvasLayout;
+        screenHeight = windowHeight;
+        Visit(canvas.Transform, canvas.Transform);
+    }
+
+    private void Visit(Transform node, Transform root)
+    {
+        var o = node.GameObject;
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // A nested canvas draws itself, in its own sorting order.
+        if (node != root && o.Get<Canvas>() is not null)
+        {
+            return;
+        }
+
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c is UiImage image)
+            {
+                DrawImage(image);
+            }
+            else if (c is UiLabel label)
+            {
+                DrawLabel(label);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], root);
+        }
+    }
+
+    private void DrawImage(UiImage image)
+    {
+        var transform = image.Transform;
+        var size = image.Size * transform.LossyScale * layout.Scale;
+        var center = ToWindow(transform.Position);
+        var texture = image.Sprite is { } sprite ? textures.Get(sprite) : new SpriteTexture(white, Color.White);
+        var tint = ColorConversion.Multiply(image.Color, texture.Shade);
+        if (image.Material is not { } material)
+        {
+            Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, tint);
+            return;
+        }
+
+        if (shaders.Get(material.Shader) is not { } shader)
+        {
+            return;
+        }
+
+        // One batch per material image: the uniforms must not change under a batch still waiting to draw.
+        shader.Apply(material, layout);
+        BeginShaderMode(shader.Shader);
+        Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, tint);
+        EndShaderMode();
+    }
+
+    private void DrawLabel(UiLabel label)
+    {
+        var transform = label.Transform;
+        var size = label.FontSize * MathF.Abs(transform.LossyScale.Y) * layout.Scale;
+        text.Draw(label.Text, ToWindow(transform.Position), size, label.Align, ColorConversion.ToRaylib(label.Color));
+    }
+
+    private Vector2 ToWindow(Vector2 canvasPoint)
+    {
+        var pixel = layout.CanvasToScreen(canvasPoint);
+        return new Vector2(pixel.X, screenHeight - pixel.Y);
+    }
+}

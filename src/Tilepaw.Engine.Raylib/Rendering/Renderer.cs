@@ -1,0 +1,71 @@
+using Raylib_cs;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Tilepaw.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a frame: black bars, then each camera's view in creation order (its background, then the
+/// world's sprites, lines and particles by sorting order), then the canvases over everything.
+/// </summary>
+internal sealed class Renderer : IDisposable
+{
+    private readonly SceneSnapshot snapshot = new();
+    private readonly TextureLibrary textures;
+    private readonly ShaderLibrary shaders;
+    private readonly TextPainter text;
+    private readonly Texture2D white;
+    private readonly WorldPainter worldPainter;
+    private readonly CanvasPainter canvasPainter;
+
+    public Renderer(string contentRoot, ILog log)
+    {
+        textures = new TextureLibrary(contentRoot, log);
+        shaders = new ShaderLibrary(contentRoot, log);
+        text = TextPainter.Load(contentRoot, log);
+        var blank = GenImageColor(4, 4, Color.White);
+        white = LoadTextureFromImage(blank);
+        UnloadImage(blank);
+        worldPainter = new WorldPainter(textures);
+        canvasPainter = new CanvasPainter(textures, shaders, text, white);
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        ClearBackground(Color.Black);
+        snapshot.Collect(world);
+        foreach (var camera in snapshot.Cameras)
+        {
+            var view = new WorldView(camera, width, height);
+            if (view.IsEmpty)
+            {
+                continue;
+            }
+
+            BeginScissorMode(view.ClipX, view.ClipY, view.ClipWidth, view.ClipHeight);
+            DrawRectangle(view.ClipX, view.ClipY, view.ClipWidth, view.ClipHeight, ColorConversion.ToRaylib(camera.Background));
+            foreach (var entry in snapshot.Renderables)
+            {
+                worldPainter.Draw(entry, view);
+            }
+
+            EndScissorMode();
+        }
+
+        var layout = CanvasLayout.Fit(width, height);
+        foreach (var entry in snapshot.Canvases)
+        {
+            canvasPainter.Draw((Canvas)entry.Item, layout, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        UnloadTexture(white);
+        text.Dispose();
+        shaders.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,65 @@
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Tilepaw.Engine.Raylib.Rendering;
+
+/// <summary>Draws sprites, lines and particles through one camera's view.</summary>
+internal sealed class WorldPainter(TextureLibrary textures)
+{
+    public void Draw(DrawEntry entry, in WorldView view)
+    {
+        switch (entry.Item)
+        {
+            case SpriteRenderer sprite:
+                DrawSprite(sprite, view);
+                break;
+            case LineRenderer line:
+                DrawLine(line, view);
+                break;
+            case ParticleEffect effect:
+                DrawParticles(effect, view);
+                break;
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in WorldView view)
+    {
+        if (renderer.Sprite is not { } sprite)
+        {
+            return;
+        }
+
+        var texture = textures.Get(sprite);
+        var transform = renderer.Transform;
+        var size = renderer.Size * transform.LossyScale;
+        var flipX = renderer.FlipX != (size.X < 0f);
+        var flipY = size.Y < 0f;
+        var tint = ColorConversion.Multiply(renderer.Color, texture.Shade);
+        Quads.Draw(texture.Texture, view.ToScreen(transform.Position), MathF.Abs(size.X) * view.PixelsPerUnit,
+            MathF.Abs(size.Y) * view.PixelsPerUnit, transform.Rotation, flipX, flipY, tint);
+    }
+
+    private static void DrawLine(LineRenderer line, in WorldView view)
+    {
+        var a = view.ToScreen(line.Point0);
+        var b = view.ToScreen(line.Point1);
+        var thickness = line.Width * view.PixelsPerUnit;
+        var color = ColorConversion.ToRaylib(line.Color);
+        DrawLineEx(a, b, thickness, color);
+        DrawCircleV(a, thickness / 2f, color);
+        DrawCircleV(b, thickness / 2f, color);
+    }
+
+    private void DrawParticles(ParticleEffect effect, in WorldView view)
+    {
+        var texture = effect.Sprite is { } sprite ? textures.Get(sprite) : new SpriteTexture(textures.SoftCircle, Color.White);
+        foreach (ref readonly var p in effect.Live)
+        {
+            var t = Math.Clamp(p.Progress, 0f, 1f);
+            var size = (effect.StartSize + ((effect.EndSize - effect.StartSize) * t)) * view.PixelsPerUnit;
+            var tint = ColorConversion.Multiply(Color.Lerp(effect.StartColor, effect.EndColor, t), texture.Shade);
+            Quads.Draw(texture.Texture, view.ToScreen(p.Position), size, size, p.Rotation, false, false, tint);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Scenes;
+
+namespace Tilepaw.Engine.Hosting;
+
+/// <summary>
+/// Runs a world with no window: a fixed frame time and scripted key presses, so a session plays the
+/// same way every time.
+/// </summary>
+public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform platform, float frameTime = 1f / 60f)
+{
+    private readonly List<Key> pending = [];
+    private readonly List<Touch> touches = [];
+
+    public World World { get; } = new(scenes, platform);
+
+    public float FrameTime { get; } = frameTime;
+
+    /// <summary>Presses a key in the next frame.</summary>
+    public void Press(Key key) => pending.Add(key);
+
+    /// <summary>Reports a touch in the next frame.</summary>
+    public void Touch(Touch touch) => touches.Add(touch);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            World.Input.BeginFrame();
+            foreach (var key in pending)
+            {
+                World.Input.Press(key);
+            }
+
+            foreach (var touch in touches)
+            {
+                World.Input.AddTouch(touch);
+            }
+
+            pending.Clear();
+            touches.Clear();
+            World.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; says whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Frames(1);
+        }
+
+        return condition();
+    }
+}

@@ -1,0 +1,71 @@
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Tools.Solving;
+
+namespace Tilepaw.Content.Tests.LevelFiles;
+
+public class ShippedLevelTests
+{
+    private const int UndergroundLevels = 35;
+
+    public static TheoryData<int> BuildIndices => new(Enumerable.Range(1, UndergroundLevels));
+
+    [Fact]
+    public void EveryUndergroundBuildIndexHasItsFile()
+    {
+        Assert.Equal(Enumerable.Range(1, UndergroundLevels), LevelLibrary.Shipped().BuildIndices);
+    }
+
+    [Theory]
+    [MemberData(nameof(BuildIndices))]
+    public void ParsesFitsAndCanBeWon(int buildIndex)
+    {
+        var level = LevelLibrary.Shipped().Load(buildIndex);
+        var result = LevelSolver.Solve(level);
+
+        Assert.Equal(LevelTheme.Underground, level.Theme);
+        Assert.True(result.IsSolved, $"level {buildIndex} \"{level.Name}\" cannot be won");
+        Assert.True(result.Elapsed < TimeSpan.FromSeconds(1), $"level {buildIndex} took {result.Elapsed}");
+
+        // From the dead-end lesson on, every level offers at least one tempting move that loses.
+        if (buildIndex >= 3)
+        {
+            Assert.True(result.DeadEnds >= 1, $"level {buildIndex} has no dead end");
+        }
+    }
+
+    [Fact]
+    public void NamesAreUnique()
+    {
+        var library = LevelLibrary.Shipped();
+        var names = library.BuildIndices.Select(index => library.Load(index).Name).ToList();
+
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    [Fact]
+    public void MissingLevelIsReportedAsALevelFault()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => LevelLibrary.Shipped().Load(99));
+
+        Assert.StartsWith("99.txt: cannot read the file", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void OnlyTwoDigitFilesCountAsLevels()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            foreach (var name in (string[])["03.txt", "01.txt", "7.txt", "notes.txt", "100.txt"])
+            {
+                File.WriteAllText(Path.Combine(folder, name), "");
+            }
+
+            Assert.Equal([1, 3], new LevelLibrary(folder).BuildIndices);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

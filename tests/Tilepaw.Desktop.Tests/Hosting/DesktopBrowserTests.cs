@@ -1,0 +1,51 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Raylib.Hosting;
+
+namespace Tilepaw.Desktop.Tests.Hosting;
+
+public class DesktopBrowserTests
+{
+    [Theory]
+    [InlineData("https://tilepaw.example/feedback?from=hud")]
+    [InlineData("http://tilepaw.example/")]
+    [InlineData("HTTPS://tilepaw.example/a b")]
+    public void Web_addresses_go_to_xdg_open_as_one_argument_without_a_shell(string address)
+    {
+        var started = new List<ProcessStartInfo>();
+        var log = new RecordingLog();
+        new DesktopBrowser(log, started.Add).Open(new Uri(address));
+
+        var info = Assert.Single(started);
+        Assert.Equal("xdg-open", info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal([new Uri(address).AbsoluteUri], info.ArgumentList);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://tilepaw.example/")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("mailto:dev@tilepaw.local")]
+    [InlineData("/home/player/prefs.txt")]
+    public void Anything_else_is_refused_with_one_warning(string address)
+    {
+        var started = new List<ProcessStartInfo>();
+        var log = new RecordingLog();
+        new DesktopBrowser(log, started.Add).Open(new Uri(address, UriKind.RelativeOrAbsolute));
+
+        Assert.Empty(started);
+        Assert.StartsWith("warning: ", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void A_missing_opener_is_one_warning_not_a_crash()
+    {
+        var log = new RecordingLog();
+        new DesktopBrowser(log, _ => throw new Win32Exception(2, "No such file or directory")).Open(new Uri("https://tilepaw.example/"));
+
+        Assert.Contains("No such file or directory", Assert.Single(log.Lines));
+    }
+}

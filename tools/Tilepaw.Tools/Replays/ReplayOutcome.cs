@@ -1,0 +1,3 @@
+namespace Tilepaw.Tools.Replays;
+
+public sealed record ReplayOutcome(bool Won, string Detail);

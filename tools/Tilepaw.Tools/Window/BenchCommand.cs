@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Raylib.Hosting;
+using Tilepaw.Engine.Services;
+
+namespace Tilepaw.Tools.Window;
+
+/// <summary>
+/// bench [--scene N] [--warmup W] [--frames K]: runs a scene in the real window as fast as it will go and
+/// prints start-up time, frame times, peak memory and managed allocation per frame.
+/// </summary>
+internal static class BenchCommand
+{
+    public static int Run(string[] args)
+    {
+        var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames");
+        var scene = options?.Number("--scene", 1, 0, ToolScenes.All.Count - 1);
+        var warmup = options?.Number("--warmup", 120, 1);
+        var frames = options?.Number("--frames", 600, 1);
+        if (scene is null || warmup is null || frames is null)
+        {
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K]");
+            return 2;
+        }
+
+        var bench = new FrameBench(warmup.Value, frames.Value);
+        var random = new SeededRandom(1);
+        var result = DesktopHost.Run(new DesktopOptions
+        {
+            Scenes = ToolScenes.All,
+            FirstScene = scene.Value,
+            Log = new ConsoleLog(),
+            Preferences = ToolScenes.FreshSave(random),
+            Random = random,
+            FrameLimit = bench.FramesNeeded,
+            Bench = bench,
+        });
+        if (result != 0 || !bench.IsComplete)
+        {
+            Console.Error.WriteLine("bench: the window closed before the measurement was complete");
+            return result != 0 ? result : 1;
+        }
+
+        var times = bench.SortedFrameMilliseconds();
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"scene {scene}: {ToolScenes.All[scene.Value].Name}");
+        Console.WriteLine($"first frame shown: {bench.FirstFrame.TotalMilliseconds:F0} ms after process start");
+        Console.WriteLine($"frame time, no frame limiter: median {Percentile(times, 0.5):F3} ms, 95th percentile {Percentile(times, 0.95):F3} ms over {times.Length} frames after {warmup} warm-up frames");
+        Console.WriteLine($"peak memory: {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MiB");
+        Console.WriteLine($"managed allocation in steady state: {bench.BytesPerFrame:F1} bytes per frame");
+        return 0;
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    private static double Percentile(double[] sorted, double fraction)
+    {
+        var rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}

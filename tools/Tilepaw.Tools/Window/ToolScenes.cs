@@ -1,0 +1,20 @@
+using Tilepaw.Content;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Tools.Window;
+
+/// <summary>The scenes the window tools open, with a throwaway save so the player's progress is never touched.</summary>
+internal static class ToolScenes
+{
+    public static IReadOnlyList<SceneDefinition> All => GameScenes.All;
+
+    public static MemoryPreferenceStore FreshSave(IRandom random)
+    {
+        var store = new MemoryPreferenceStore();
+        SecurePrefs.Use(store, random);
+        return store;
+    }
+}
