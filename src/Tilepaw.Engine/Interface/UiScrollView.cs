@@ -214,7 +214,7 @@ public sealed class UiScrollView : Component, IFrameUpdate
 
     private void Echo()
     {
-        if (scrollBar is null || echoing)
+        if (scrollBar is null)
         {
             return;
         }
@@ -226,6 +226,7 @@ public sealed class UiScrollView : Component, IFrameUpdate
 
     private void OnBarMoved(float barValue)
     {
+        // The bar only repeats what this view told it; taking it back as a new value would stop a coast.
         if (!echoing)
         {
             Value = barValue;
