@@ -7,7 +7,7 @@ namespace Tilepaw.Engine.Interface;
 /// Lays an interface object out inside its parent rectangle: the nearest ancestor with a
 /// <see cref="UiRect"/>, else the whole canvas. The object's centre sits <see cref="AnchoredPosition"/>
 /// canvas units from the <see cref="Anchor"/> point. The result is written to the object's local
-/// position, so everything else keeps reading the transform.
+/// position, so everything else keeps reading the transform, and a plain object in between carries it along.
 /// </summary>
 public sealed class UiRect : Component
 {

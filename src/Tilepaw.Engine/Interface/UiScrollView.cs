@@ -34,7 +34,7 @@ public sealed class UiScrollView : Component, IFrameUpdate
     /// <summary>Whether a row let go while moving keeps sliding for a moment.</summary>
     public bool Coasts { get; set; } = true;
 
-    /// <summary>How fast a coasting row slows: its speed falls by a factor of e every 1 / Friction seconds.</summary>
+    /// <summary>How fast a coasting row slows: its speed falls by a factor of e every 1 / Friction seconds; 0 coasts to an edge.</summary>
     public float Friction { get; set; } = 6f;
 
     /// <summary>0 with the content's left edge on the viewport's left edge, 1 with its right edge on the right.</summary>
@@ -68,6 +68,7 @@ public sealed class UiScrollView : Component, IFrameUpdate
         }
     }
 
+    /// <summary>True from a press inside the viewport until its release.</summary>
     public bool IsDragging => dragging;
 
     /// <summary>Raised with the new value whenever it changes, by a drag, a coast, the bar or code.</summary>
@@ -146,7 +147,7 @@ public sealed class UiScrollView : Component, IFrameUpdate
         var dt = World.Clock.DeltaTime;
         var wanted = content.Transform.LocalPosition.X + (speed * dt);
         var x = SlideTo(content, wanted);
-        speed *= MathF.Exp(-Friction * dt);
+        speed *= MathF.Exp(-MathF.Max(0f, Friction) * dt);
         if (x != wanted || MathF.Abs(speed) < RestSpeed)
         {
             speed = 0f;
