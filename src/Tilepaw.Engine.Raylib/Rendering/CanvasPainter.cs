@@ -6,16 +6,21 @@ using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
 
-/// <summary>Draws a canvas's images and labels depth first, in hierarchy order, over the world.</summary>
+/// <summary>
+/// Draws a canvas's images and labels depth first, in hierarchy order, over the world; a scroll view's
+/// content is clipped to its viewport.
+/// </summary>
 internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shaders, TextPainter text, Raylib_cs.Texture2D white)
 {
     private CanvasLayout layout;
     private int screenHeight;
+    private ScissorBox? clip;
 
     public void Draw(Canvas canvas, CanvasLayout canvasLayout, int windowHeight)
     {
         layout = canvasLayout;
         screenHeight = windowHeight;
+        clip = null;
         Visit(canvas.Transform, canvas.Transform);
     }
 
@@ -33,6 +38,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
             return;
         }
 
+        UiScrollView? view = null;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -50,12 +56,52 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
             {
                 DrawLabel(label);
             }
+            else if (c is UiScrollView scrollView)
+            {
+                view = scrollView;
+            }
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], root);
+            var child = children[i];
+            if (view is not null && view.Content?.Transform == child)
+            {
+                VisitClipped(child, root, view);
+            }
+            else
+            {
+                Visit(child, root);
+            }
+        }
+    }
+
+    private void VisitClipped(Transform content, Transform root, UiScrollView view)
+    {
+        var outer = clip;
+        var inner = ScissorBox.Covering(view.ViewportRect(), layout, screenHeight);
+        if (outer is { } enclosing)
+        {
+            inner = inner.Within(enclosing);
+        }
+
+        if (inner.IsEmpty)
+        {
+            return;
+        }
+
+        clip = inner;
+        BeginScissorMode(inner.X, inner.Y, inner.Width, inner.Height);
+        Visit(content, root);
+        clip = outer;
+        if (outer is { } restored)
+        {
+            BeginScissorMode(restored.X, restored.Y, restored.Width, restored.Height);
+        }
+        else
+        {
+            EndScissorMode();
         }
     }
 

@@ -11,26 +11,33 @@ public sealed class Canvas : Component, IFrameUpdate
 {
     private readonly List<UiButton> buttons = [];
     private UiButton? pressed;
+    private Vector2 pressPoint;
 
     public int SortingOrder { get; set; }
 
     public void OnFrame()
     {
         var input = World.Input;
-        if (!input.PointerPressed && !input.PointerReleased)
+        if (!input.PointerPressed && !input.PointerReleased && pressed is null)
         {
             return;
         }
 
-        var screen = World.Platform.Screen;
-        var point = CanvasLayout.Fit(screen.Width, screen.Height).ScreenToCanvas(input.PointerPosition);
+        var point = CanvasPointer.Position(World);
         if (input.PointerPressed)
         {
+            pressPoint = point;
             pressed = HitTest(point);
             if (pressed is not null)
             {
                 pressed.IsPressed = true;
             }
+        }
+
+        if (pressed is not null && DraggedAway(pressed, point))
+        {
+            pressed.IsPressed = false;
+            pressed = null;
         }
 
         if (input.PointerReleased && pressed is not null)
@@ -53,7 +60,7 @@ public sealed class Canvas : Component, IFrameUpdate
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
             var b = buttons[i];
-            if (b.Image is { } image && image.IsActiveAndEnabled && image.Contains(point))
+            if (b.Image is { } image && image.IsActiveAndEnabled && image.Contains(point) && ShownAt(b.Transform, point))
             {
                 return b.Interactable ? b : null;
             }
@@ -75,9 +82,29 @@ public sealed class Canvas : Component, IFrameUpdate
             into.Add(b);
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child, into);
+            Collect(children[i], into);
         }
     }
+
+    /// <summary>False where a scroll view clips the object away: its content outside the viewport.</summary>
+    private static bool ShownAt(Transform node, Vector2 point)
+    {
+        for (var child = node; child.Parent is { } parent; child = parent)
+        {
+            if (parent.GameObject.Get<UiScrollView>() is { Enabled: true } view && view.Content?.Transform == child
+                && !CanvasBounds.Contains(view.ViewportRect(), point))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A press on a button inside a scroll view turns into the view's drag once the pointer travels far enough.</summary>
+    private bool DraggedAway(UiButton button, Vector2 point) =>
+        button.GameObject.GetInParent<UiScrollView>() is { Enabled: true } view && Vector2.Distance(point, pressPoint) >= view.TapTravel;
 }

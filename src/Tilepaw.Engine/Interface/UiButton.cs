@@ -4,7 +4,8 @@ namespace Tilepaw.Engine.Interface;
 
 /// <summary>
 /// Makes the <see cref="UiImage"/> on its object clickable: a click is a press and a release both on
-/// the image. The canvas above it routes the pointer.
+/// the image. The canvas above it routes the pointer. Inside a <see cref="UiScrollView"/> a press that
+/// travels past the view's <see cref="UiScrollView.TapTravel"/> is a drag of the row and clicks nothing.
 /// </summary>
 public sealed class UiButton : Component
 {
