@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -11,6 +12,7 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>
 /// The cat and its sensors. Sizes are chosen so that, resting on a tile, each side sensor overlaps exactly
 /// the one neighbouring cell, and the forward sensor meets a wall before the cat's own trigger does.
+/// The cat's boxes reach forward to the tile's edge (<see cref="LeadingEdge"/>), so it stops centred.
 /// </summary>
 public static class CatPrefab
 {
@@ -34,8 +36,8 @@ public static class CatPrefab
         forward.Add(new BoxCollider { Size = new Vector2(0.4f, 0.2f), IsTrigger = true });
         var checker = forward.Add(new Checker());
 
-        cat.Add(new BoxCollider { Size = new Vector2(SolidSize) });
-        cat.Add(new BoxCollider { Size = new Vector2(TriggerSize), IsTrigger = true });
+        var solid = cat.Add(new BoxCollider { Size = new Vector2(SolidSize) });
+        var trigger = cat.Add(new BoxCollider { Size = new Vector2(TriggerSize), IsTrigger = true });
         cat.Add(new Body { GravityScale = 0f });
 
         var picture = world.Create("CatSprite", cat);
@@ -54,6 +56,7 @@ public static class CatPrefab
             swipeRange = SwipeRange,
         });
         checker.playerController = controller;
+        cat.Add(new LeadingEdge { cat = controller, solid = solid, trigger = trigger, solidSize = SolidSize, triggerSize = TriggerSize });
 
         Side(world, cat, controller, "UpCheck", new Vector2(0f, 0.5f), c => c.upWallCheck = true);
         Side(world, cat, controller, "DownCheck", new Vector2(0f, -0.5f), c => c.downWallCheck = true);

@@ -124,7 +124,9 @@ public static class ObjectPrefabs
     {
         var root = world.Create("Bridge");
         root.Transform.Position = at;
-        root.Add(new BoxCollider { IsTrigger = true });
+
+        // As small as a tile's area, so a cat sliding along the next row does not brush it.
+        root.Add(new BoxCollider { Size = new Vector2(BoardPrefabs.TileTriggerSize), IsTrigger = true });
         var look = world.Create("look", root);
         look.Transform.Rotation = across ? 90f : 0f;
         var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, SortingOrder = BridgeOverCat });

@@ -49,7 +49,7 @@ internal sealed class HazardWorld
     public static HazardWorld Level(string grid, params string[] definitions)
     {
         var header = string.Concat(definitions.Select(d => d + "\n"));
-        var level = LevelParser.Parse($"name: Test\ntheme: underground\n{header}\n{grid.Trim()}\n", "01.txt");
+        var level = LevelParser.Parse($"name: Test\ntheme: underground\n{header}\n{grid.Trim('\n').TrimEnd()}\n", "01.txt");
         return new HazardWorld([ContinueScene.Definition, LevelScene.FromData(level, 1), LevelScene.FromData(level, 2)], 1);
     }
 

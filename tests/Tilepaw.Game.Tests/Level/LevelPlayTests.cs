@@ -34,13 +34,13 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
-    public void The_cat_stops_flush_against_the_wall_with_all_four_sides_felt()
+    public void The_cat_stops_centred_on_its_tile_against_the_wall_with_all_four_sides_felt()
     {
         var run = LevelRun.Of(Corridor);
         run.Move(Key.D);
 
         var cat = run.Cat;
-        Assert.Equal(new Vector2(2.05f, 0f), cat.Transform.Position);
+        Assert.Equal(new Vector2(2f, 0f), cat.Transform.Position);
         Assert.Equal((true, true, true, true), (cat.upWallCheck, cat.downWallCheck, cat.leftWallCheck, cat.rightWallCheck));
         Assert.Equal(270f, cat.center!.Transform.Rotation);
         Assert.Equal(90f, cat.catSprite!.Rotation);
@@ -103,6 +103,23 @@ public sealed class LevelPlayTests
 
         Assert.Equal(2, run.Manager.noOfTilesFilled);
         Assert.Equal(2, run.World.Objects.Count(o => o.Name == "curse"));
+    }
+
+    [Fact]
+    public void A_cat_that_rested_against_a_wall_slides_past_danger_pipes_beside_it_unharmed()
+    {
+        var run = LevelRun.Of("""
+            ##&&&#
+            #....#
+            #@####
+            ######
+            """);
+        run.Move(Key.W);
+        run.Move(Key.D);
+
+        Assert.True(run.Cat.playerAlive);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2 || run.World.ActiveSceneIndex == 0));
+        Assert.Equal(0, run.Sounds("dangerPipe"));
     }
 
     [Fact]

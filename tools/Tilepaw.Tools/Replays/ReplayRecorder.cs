@@ -58,9 +58,11 @@ public static class ReplayRecorder
                 session.Play(earlier);
             }
 
-            var wait = session.FramesUntilTurnable() + SettleFrames + extra;
-            var step = new ReplayStep(wait, keys[chosen.Count]);
-            session.Play(step);
+            // The slide before this move is already under way; the recording counts its frames too.
+            var sliding = session.FramesUntilTurnable();
+            var key = keys[chosen.Count];
+            session.Play(new ReplayStep(SettleFrames + extra, key));
+            var step = new ReplayStep(sliding + SettleFrames + extra, key);
             session.FramesUntilTurnable();
             if (session.Failed)
             {
