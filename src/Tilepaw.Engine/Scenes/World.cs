@@ -163,9 +163,11 @@ public sealed class World
                 continue;
             }
 
-            foreach (var c in o.Components)
+            // PERF: by index; a foreach over the read-only view would allocate an enumerator per object.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T match && c.Enabled && !c.IsDestroyed)
+                if (components[i] is T match && components[i].Enabled && !components[i].IsDestroyed)
                 {
                     return match;
                 }
@@ -186,9 +188,10 @@ public sealed class World
                 continue;
             }
 
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T match && c.Enabled && !c.IsDestroyed)
+                if (components[i] is T match && components[i].Enabled && !components[i].IsDestroyed)
                 {
                     into.Add(match);
                 }
