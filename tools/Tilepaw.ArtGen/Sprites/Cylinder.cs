@@ -51,9 +51,9 @@ public static class Cylinder
             float ey = ny * v;
             float diffuse = MathF.Max(0f, (ex * Sun.X) + (ey * Sun.Y) + (nz * Sun.Z));
             float reflectZ = (2f * diffuse * nz) - Sun.Z;
-            float spec = MathF.Pow(MathF.Max(0f, reflectZ), 14f) * shine;
+            float specular = MathF.Pow(MathF.Max(0f, reflectZ), 14f) * shine;
             Rgba lit = color.Shade(ambient + ((1f - ambient) * 1.15f * diffuse));
-            return Rgba.Lerp(lit, Rgba.White.WithAlpha(color.A), Math.Clamp(spec, 0f, 1f));
+            return Rgba.Lerp(lit, Rgba.White.WithAlpha(color.A), Math.Clamp(specular, 0f, 1f));
         };
 
     private static (float X, float Y, float Z) Normalise(float x, float y, float z)
