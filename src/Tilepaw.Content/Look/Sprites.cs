@@ -44,5 +44,12 @@ public static class Sprites
     public static readonly Sprite IconSkip = new("icon_skip");
     public static readonly Sprite IconFeedback = new("icon_feedback");
     public static readonly Sprite IconPlay = new("icon_play");
+    public static readonly Sprite IconCamera = new("icon_camera");
+    public static readonly Sprite IconZoomIn = new("icon_zoom_in");
+    public static readonly Sprite IconZoomInFilled = new("icon_zoom_in_filled");
+    public static readonly Sprite IconZoomDefault = new("icon_zoom_default");
+    public static readonly Sprite IconZoomDefaultFilled = new("icon_zoom_default_filled");
+    public static readonly Sprite IconZoomOut = new("icon_zoom_out");
+    public static readonly Sprite IconZoomOutFilled = new("icon_zoom_out_filled");
     public static readonly Sprite Logo = new("logo");
 }

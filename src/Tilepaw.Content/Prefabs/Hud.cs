@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
 using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Ui;
@@ -11,6 +13,7 @@ namespace Tilepaw.Content.Prefabs;
 public static class Hud
 {
     private const float Top = 955f;
+    private const float Bottom = -950f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
     public static GameObject Build(World world, int buildIndex, string levelName, string? hint)
@@ -23,20 +26,55 @@ public static class Hud
         home.Clicked += hud.MainMenu;
         var restart = Widgets.RoundButton(world, root, "Restart", new Vector2(430f, Top), Sprites.IconRestart);
         restart.Clicked += hud.Restart;
-        var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(430f, -Top), Sprites.IconFeedback, 120f);
+        var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(435f, Bottom), Sprites.IconFeedback, 110f);
         feedback.Clicked += hud.ButtonSound;
         feedback.Clicked += hud.OpenForum;
+        CameraControls(world, root, hud);
 
         Widgets.Label(world, root, "Level", new Vector2(0f, Top + 25f), $"Level {buildIndex}", 84f);
         Widgets.Label(world, root, "Name", new Vector2(0f, Top - 60f), levelName, 48f);
         if (hint is not null)
         {
-            Widgets.Label(world, root, "Hint", new Vector2(0f, -Top + 110f), hint, 46f);
+            Widgets.Label(world, root, "Hint", new Vector2(0f, Top - 118f), hint, 40f);
         }
 
-        var skip = Widgets.WideButton(world, root, "Skip", new Vector2(-60f, -Top), Sprites.IconSkip, "Skip");
+        var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
+        skip.Transform.LocalScale = new Vector2(0.6f);
         skip.GameObject.SetActive(false);
         return skip.GameObject;
+    }
+
+    // A button that shows or hides a small panel of the three zoom levels beside it.
+    private static void CameraControls(World world, GameObject root, IntereactionCanvas hud)
+    {
+        var holder = world.Create("CameraControls", root);
+        var animator = holder.Add(new Animator());
+        animator.SetBool("toggle", true);
+        var panel = world.Create("ZoomPanel", holder);
+        panel.Transform.LocalPosition = new Vector2(-380f, Bottom);
+        holder.Add(new PanelFold { panel = panel });
+        hud.anim = animator;
+
+        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconCamera, 110f);
+        toggle.Clicked += hud.ButtonSound;
+        toggle.Clicked += hud.CameraToggle;
+
+        var zoomIn = Widgets.RoundButton(world, panel, "ZoomIn", new Vector2(115f, 0f), Sprites.IconZoomIn, 96f, out var zoomInIcon);
+        zoomIn.Clicked += hud.ZoomIn;
+        var zoomDefault = Widgets.RoundButton(world, panel, "Default", new Vector2(220f, 0f), Sprites.IconZoomDefault, 96f, out var defaultIcon);
+        zoomDefault.Clicked += hud.Default;
+        var zoomOut = Widgets.RoundButton(world, panel, "ZoomOut", new Vector2(325f, 0f), Sprites.IconZoomOut, 96f, out var zoomOutIcon);
+        zoomOut.Clicked += hud.ZoomOut;
+
+        hud.zoomInImage = zoomInIcon;
+        hud.defaultImage = defaultIcon;
+        hud.zoomOutImage = zoomOutIcon;
+        hud.zoomInSpriteFilled = Sprites.IconZoomInFilled;
+        hud.zoomInSpriteUnFilled = Sprites.IconZoomIn;
+        hud.defaultCamSpriteFilled = Sprites.IconZoomDefaultFilled;
+        hud.defaultCamSpriteUnFilled = Sprites.IconZoomDefault;
+        hud.zoomOutSpriteFilled = Sprites.IconZoomOutFilled;
+        hud.zoomOutSpriteUnFilled = Sprites.IconZoomOut;
     }
 
     /// <summary>Links the HUD to the scene's transition controller once both exist.</summary>

@@ -17,13 +17,17 @@ public static class Widgets
     }
 
     /// <summary>A round button with an icon on it.</summary>
-    public static UiButton RoundButton(World world, GameObject parent, string name, Vector2 at, Sprite icon, float size = 150f)
+    public static UiButton RoundButton(World world, GameObject parent, string name, Vector2 at, Sprite icon, float size = 150f) =>
+        RoundButton(world, parent, name, at, icon, size, out _);
+
+    /// <summary>A round button with an icon on it, handing back the icon's image so its picture can change.</summary>
+    public static UiButton RoundButton(World world, GameObject parent, string name, Vector2 at, Sprite icon, float size, out UiImage glyph)
     {
         var o = world.Create(name, parent);
         o.Transform.LocalPosition = at;
         o.Add(new UiImage { Sprite = Sprites.ButtonRound, Size = new Vector2(size), Color = Palette.Button });
         var button = o.Add(new UiButton());
-        Icon(world, o, icon, size * 0.55f);
+        glyph = Icon(world, o, icon, size * 0.55f);
         return button;
     }
 
