@@ -25,10 +25,6 @@ public sealed class PhysicsWorld
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
-    public int ColliderCount => colliders.Count;
-
-    public int ContactCount => pairs.Count;
-
     internal void AddCollider(BoxCollider c)
     {
         if (c.Slot >= 0)

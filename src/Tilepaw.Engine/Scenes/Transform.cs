@@ -40,9 +40,6 @@ public sealed class Transform
     /// <summary>The scale in world units, ignoring rotation.</summary>
     public Vector2 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
 
-    /// <summary>The local up axis in world space.</summary>
-    public Vector2 Up => Vec2.Rotate(Vector2.UnitY, Rotation);
-
     public Vector2 TransformPoint(Vector2 local) => Position + Vec2.Rotate(local * LossyScale, Rotation);
 
     public Vector2 InverseTransformPoint(Vector2 world)

@@ -64,11 +64,6 @@ public sealed class World
     /// <summary>Build index of the scene now loaded; -1 before the first load.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
-    public string ActiveSceneName => ActiveSceneIndex >= 0 ? scenes[ActiveSceneIndex].Name : "";
-
-    /// <summary>True while a scene load has been asked for and not yet carried out.</summary>
-    public bool IsSceneLoadPending => pendingScene is not null;
-
     /// <summary>Raised after a scene has been built and its objects created, before any of them start.</summary>
     public event Action<int>? SceneLoaded;
 
