@@ -52,6 +52,24 @@ public sealed class IntereactionCanvasTests
     }
 
     [Fact]
+    public void The_zoom_panel_folds_away_and_back_with_the_toggle()
+    {
+        var run = LevelRun.Of(Room);
+        run.Frames(2);
+        var hud = run.World.FindFirst<IntereactionCanvas>()!;
+        var panel = run.World.Objects.Single(o => o.Name == "ZoomPanel");
+
+        hud.CameraToggle();
+        run.Frames(30);
+        Assert.False(panel.ActiveSelf);
+
+        hud.CameraToggle();
+        run.Frames(30);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(1f, panel.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Restart_reloads_at_once_and_counts_one_more_restart_before_the_new_level_reads_it()
     {
         var run = LevelRun.Of(Room);
