@@ -52,6 +52,18 @@ public sealed class IntereactionCanvasTests
     }
 
     [Fact]
+    public void Escape_takes_the_level_back_to_the_title_through_the_dissolve()
+    {
+        var run = LevelRun.Of(Room);
+        run.Frames(2);
+        run.Press(Engine.Input.Key.Escape);
+        run.Frames(1);
+        Assert.True(run.World.FindFirst<TransitionCanvas>()!.backToMenu);
+
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0));
+    }
+
+    [Fact]
     public void The_zoom_panel_folds_away_and_back_with_the_toggle()
     {
         var run = LevelRun.Of(Room);
