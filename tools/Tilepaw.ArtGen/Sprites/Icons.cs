@@ -6,6 +6,8 @@ namespace Tilepaw.ArtGen.Sprites;
 public static class Icons
 {
     private const float C = 64f;
+    private const float LensX = 54f;
+    private const float LensY = 54f;
 
     public static void Restart(Canvas canvas)
     {
@@ -99,6 +101,44 @@ public static class Icons
     public static void ArrowLeft(Canvas canvas) => Glyph(canvas, Chevron());
 
     public static void ArrowRight(Canvas canvas) => Glyph(canvas, Chevron().MirrorX(C));
+
+    public static void ZoomIn(Canvas canvas) => Glyph(canvas, Magnifier(Plus(), filled: false));
+
+    public static void ZoomInFilled(Canvas canvas) => Glyph(canvas, Magnifier(Plus(), filled: true));
+
+    public static void ZoomDefault(Canvas canvas) => Glyph(canvas, Magnifier(Square(), filled: false));
+
+    public static void ZoomDefaultFilled(Canvas canvas) => Glyph(canvas, Magnifier(Square(), filled: true));
+
+    public static void ZoomOut(Canvas canvas) => Glyph(canvas, Magnifier(Minus(), filled: false));
+
+    public static void ZoomOutFilled(Canvas canvas) => Glyph(canvas, Magnifier(Minus(), filled: true));
+
+    public static void Camera(Canvas canvas)
+    {
+        var outer = Shape.Rect(14f, 38f, 114f, 106f, 14f).Union(Shape.Rect(42f, 24f, 86f, 46f, 6f));
+        var inner = Shape.Rect(24f, 48f, 104f, 96f, 6f);
+        var lens = Shape.Circle(C, 72f, 19f).Minus(Shape.Circle(C, 72f, 11f));
+        Glyph(canvas, outer.Minus(inner).Union(lens).Union(Shape.Circle(92f, 60f, 4.5f)));
+    }
+
+    /// <summary>The lens with a mark in it: a ring round a solid mark, or a solid disc with the mark cut out.</summary>
+    private static Shape Magnifier(Shape mark, bool filled)
+    {
+        var handle = Shape.Capsule(LensX + 30f, LensY + 30f, 106f, 106f, 10f);
+        var rim = Shape.Circle(LensX, LensY, 40f);
+        var lens = filled
+            ? rim.Minus(mark.Grow(1f))
+            : rim.Minus(Shape.Circle(LensX, LensY, 26f)).Union(mark);
+        return lens.Union(handle);
+    }
+
+    private static Shape Plus() =>
+        Shape.Capsule(LensX - 14f, LensY, LensX + 14f, LensY, 5f).Union(Shape.Capsule(LensX, LensY - 14f, LensX, LensY + 14f, 5f));
+
+    private static Shape Minus() => Shape.Capsule(LensX - 14f, LensY, LensX + 14f, LensY, 5f);
+
+    private static Shape Square() => Shape.Box(LensX, LensY, 11f, 11f, 3f);
 
     private static Shape Chevron() => Shape.Path(12f, (78f, 24f), (40f, C), (78f, 104f));
 
