@@ -24,7 +24,7 @@ public static class DesktopHost
         // Raylib's own chatter stays out of the game's log; only its errors get through.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var unlimited = options.Bench is not null;
-        using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.ContentRoot, log);
+        using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
             Console.Error.WriteLine(DisplayCheck.Message);

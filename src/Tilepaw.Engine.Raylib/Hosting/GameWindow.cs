@@ -14,10 +14,16 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null when the machine has no usable display.</summary>
-    public static GameWindow? Open(int width, int height, bool unlimited, string contentRoot, ILog log)
+    public static GameWindow? Open(int width, int height, bool unlimited, bool multisample, string contentRoot, ILog log)
     {
-        // Flags only count when set before the window exists.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Flags only count when set before the window exists. Multisampling is off unless asked for: the
+        // art's own soft edges smooth the board, and on a software renderer it doubles every frame's cost.
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (!unlimited)
         {
             flags |= ConfigFlags.VSyncHint;
