@@ -24,6 +24,9 @@ public static class DesktopHost
         // Raylib's own chatter stays out of the game's log; only its errors get through.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var unlimited = options.Bench is not null;
+
+        // The pictures decode while the window opens.
+        using var art = ArtDecoder.Start(options.ContentRoot);
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
@@ -31,8 +34,10 @@ public static class DesktopHost
             return 1;
         }
 
+        var share = window.ArtShare;
+        art.SetScale(share);
+        using var renderer = new Renderer(options.ContentRoot, art, share, log);
         using var audio = RaylibAudio.Open(log);
-        using var renderer = new Renderer(options.ContentRoot, log);
         var platform = new Platform
         {
             Log = log,
@@ -79,6 +84,7 @@ public static class DesktopHost
 
             EndDrawing();
             options.Bench?.FrameShown();
+            renderer.Prefetch();
             audio.Update();
             if (last)
             {

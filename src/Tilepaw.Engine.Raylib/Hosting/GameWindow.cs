@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Interface;
 using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Hosting;
@@ -52,6 +53,19 @@ internal sealed class GameWindow : IDisposable
         if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>
+    /// How much of the art's full size this monitor can show: the art is made for a 2160-pixel-tall
+    /// view, and the view is never taller than the monitor.
+    /// </summary>
+    public float ArtShare
+    {
+        get
+        {
+            var height = GetMonitorHeight(GetCurrentMonitor());
+            return height > 0 ? Math.Min(1f, height / CanvasLayout.Height) : 1f;
         }
     }
 
