@@ -108,8 +108,12 @@ internal sealed class TextureLibrary : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = LoadTextureFromImage(image);
-            GenTextureMipmaps(ref texture);
+            // Mipmaps made here rather than by the driver: a software driver compiles a program for its
+            // first mipmap pass, which held up the start by tens of milliseconds.
+            var owned = ImageCopy(image);
+            ImageMipmaps(ref owned);
+            var texture = LoadTextureFromImage(owned);
+            UnloadImage(owned);
             Filter(texture);
             return texture;
         }
