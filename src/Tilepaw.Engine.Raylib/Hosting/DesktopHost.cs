@@ -26,6 +26,7 @@ public static class DesktopHost
         var unlimited = options.Bench is not null;
 
         // The pictures decode while the window opens.
+        NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)

@@ -70,7 +70,7 @@ internal sealed unsafe class FontParts
     public Font Upload()
     {
         var texture = LoadTextureFromImage(atlas);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         UnloadImage(atlas);
         atlas = default;
         return new Font

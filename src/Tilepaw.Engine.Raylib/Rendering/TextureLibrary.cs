@@ -123,7 +123,7 @@ internal sealed class TextureLibrary : IDisposable
     {
         // Mipmaps keep tiles smooth when a small window shrinks them; clamping stops the far edge
         // bleeding in at the borders under bilinear filtering.
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
