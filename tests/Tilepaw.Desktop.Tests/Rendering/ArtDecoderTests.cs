@@ -61,7 +61,7 @@ public sealed class ArtDecoderTests : IDisposable
         Assert.Equal(0, decoder.Take("small").Width);
         var announced = new List<string>();
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (announced.Count < 2 && DateTime.UtcNow < deadline)
+        while (!(announced.Contains("wide") && announced.Contains("broken")) && DateTime.UtcNow < deadline)
         {
             while (decoder.TryNextFinished(out var name))
             {
