@@ -9,7 +9,8 @@ namespace Tilepaw.Tools.Window;
 /// </summary>
 internal static class CompareCommand
 {
-    private const int Warmup = 600;
+    // Long enough for level 35's bullet and impact pools to reach their steady size.
+    private const int Warmup = 1500;
     private const int Frames = 600;
 
     public static int Run(int rounds)
