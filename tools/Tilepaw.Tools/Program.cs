@@ -17,6 +17,7 @@ public static class Program
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
+            Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             _ => Usage(),
         };
     }

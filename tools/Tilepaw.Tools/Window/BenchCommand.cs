@@ -6,20 +6,26 @@ using Tilepaw.Engine.Services;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// bench [--scene N] [--warmup W] [--frames K]: runs a scene in the real window as fast as it will go and
+/// bench [--scene N] [--warmup W] [--frames K] (or bench --compare [--rounds R]): runs a scene in the real window as fast as it will go and
 /// prints start-up time, frame times, peak memory and managed allocation per frame.
 /// </summary>
 internal static class BenchCommand
 {
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--compare")
+        {
+            var rounds = WindowArguments.Parse(args[1..], "--rounds")?.Number("--rounds", 3, 1);
+            return rounds is null ? 2 : CompareCommand.Run(rounds.Value);
+        }
+
         var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames");
         var scene = options?.Number("--scene", 1, 0, ToolScenes.All.Count - 1);
         var warmup = options?.Number("--warmup", 120, 1);
         var frames = options?.Number("--frames", 600, 1);
         if (scene is null || warmup is null || frames is null)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K]");
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] | bench --compare [--rounds R]");
             return 2;
         }
 
