@@ -4,11 +4,12 @@ using System.Text;
 namespace Tilepaw.Engine.Storage;
 
 /// <summary>
-/// The text of the preference file: UTF-8 (a byte-order mark is accepted, never written), a first line <c>tilepaw-prefs 1</c>, then one entry per line as
-/// <c>key TAB type TAB value</c>, where type is <c>int</c>, <c>float</c> or <c>string</c>. In keys and
-/// string values a backslash, tab, line feed and carriage return are written <c>\\</c>, <c>\t</c>,
-/// <c>\n</c> and <c>\r</c>. Floats use the shortest text that reads back to the same bits.
-/// Entries are sorted by key so the file stays easy to compare by eye.
+/// The text of the preference file: UTF-8 (a byte-order mark is accepted, never written), a first line
+/// <c>tilepaw-prefs 1</c>, then one entry per line as <c>key TAB type TAB value</c>, where type is
+/// <c>int</c>, <c>float</c> or <c>string</c>. In keys and string values a backslash, tab, line feed and
+/// carriage return are written <c>\\</c>, <c>\t</c>, <c>\n</c> and <c>\r</c>.
+/// Floats use the shortest text that reads back to the same bits. Entries are sorted by key so the
+/// file stays easy to compare by eye.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -55,6 +56,7 @@ internal static class PreferenceFile
             }
             else
             {
+                // Every file written here ends in a line end: an unreadable last line without one is where the file was cut.
                 try
                 {
                     ReadEntry(line, lineNumber, contents);
