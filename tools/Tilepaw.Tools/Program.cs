@@ -17,6 +17,7 @@ public static class Program
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
+            "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             _ => Usage(),
         };
@@ -24,7 +25,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves [options]");
         return 2;
     }
 }
