@@ -27,6 +27,7 @@ public sealed class BoardWatch
     private BoxCollider? catSolid;
     private Aabb board;
     private int objectLimit;
+    private int scene = -1;
 
     /// <summary>Checks the world as it stands after a frame; the fault found, or null.</summary>
     public string? Check(World world)
@@ -45,13 +46,19 @@ public sealed class BoardWatch
             Watch(world, current);
         }
 
+        // Another scene (the title, after the home button) is not this level's to judge.
+        if (world.ActiveSceneIndex != scene)
+        {
+            return null;
+        }
+
         var count = CountObjects(world);
-        if (cat is not null && count > objectLimit)
+        if (count > objectLimit)
         {
             return $"{count} objects, more than {objectLimit}";
         }
 
-        // A bullet removed the cat, or the level was left: nothing more to check until it loads again.
+        // A bullet removed the cat: nothing more to check until the level loads again.
         if (current is null)
         {
             return null;
@@ -85,6 +92,7 @@ public sealed class BoardWatch
     private void Watch(World world, PlayerController current)
     {
         cat = current;
+        scene = world.ActiveSceneIndex;
         catSolid = null;
         foreach (var c in current.GameObject.Components)
         {
