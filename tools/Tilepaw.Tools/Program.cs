@@ -19,13 +19,14 @@ public static class Program
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
+            "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz [options]");
         return 2;
     }
 }
