@@ -1,6 +1,8 @@
 using Tilepaw.Engine.Audio;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Services.Adverts;
 using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Hosting;
@@ -21,4 +23,12 @@ public sealed class Platform
     public required IScreen Screen { get; init; }
 
     public required IBrowser Browser { get; init; }
+
+    public IAdvertService Adverts { get; init; } = new LocalAdvertService();
+
+    /// <summary>Hands the world to the services that work with it.</summary>
+    internal void Attach(World world)
+    {
+        (Adverts as IWorldService)?.Attach(world);
+    }
 }
