@@ -2,7 +2,7 @@ using Tilepaw.Engine.Diagnostics;
 
 namespace Tilepaw.Engine.Audio;
 
-/// <summary>Resources as files under a content folder: clips are "Sounds/&lt;name&gt;.wav".</summary>
+/// <summary>Resources as files under a content folder: clips are "Sounds/&lt;name&gt;.wav", pictures "Art/&lt;name&gt;.png".</summary>
 public sealed class FolderResourceStore(string root, ILog log) : IResourceStore
 {
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -18,7 +18,7 @@ public sealed class FolderResourceStore(string root, ILog log) : IResourceStore
 
         var path = System.IO.Path.Combine(Root, "Sounds", name + ".wav");
         AudioClip clip;
-        if (name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && File.Exists(path))
+        if (IsPlainName(name) && File.Exists(path))
         {
             clip = new AudioClip(name, path);
         }
@@ -31,4 +31,9 @@ public sealed class FolderResourceStore(string root, ILog log) : IResourceStore
         clips[name] = clip;
         return clip;
     }
+
+    public bool HasPicture(string name) =>
+        IsPlainName(name) && File.Exists(System.IO.Path.Combine(Root, "Art", name + ".png"));
+
+    private static bool IsPlainName(string name) => name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0;
 }
