@@ -40,6 +40,7 @@ public static class LevelScene
         CatPrefab.Build(world, level.CellToWorld(level.CatStart));
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
         AdvertCardPrefab.Build(world);
+        ToastPrefab.Build(world);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
         Hud.Link(world, transition, skip);
     }

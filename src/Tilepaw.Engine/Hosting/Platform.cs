@@ -3,6 +3,8 @@ using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Hosting;
@@ -24,7 +26,11 @@ public sealed class Platform
 
     public required IBrowser Browser { get; init; }
 
-    public IAdvertService Adverts { get; init; } = new LocalAdvertService();
+    public required IAdvertService Adverts { get; init; }
+
+    public required IMessagingService Messaging { get; init; }
+
+    public required IGameServicesPlatform GameServices { get; init; }
 
     /// <summary>Hands the world to the services that work with it.</summary>
     internal void Attach(World world)

@@ -4,6 +4,7 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Audio;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Services;
 
 namespace Tilepaw.Game.Ui;
 
@@ -125,6 +126,9 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
             activated = false;
         }
     }
+
+    // The HUD works at once; the start-up finishes (or fails, logged) whenever the platform is done.
+    protected override void OnCreate() => _ = GameServicesStartup.Run(World.Platform.GameServices, World.Log);
 
     protected override void OnStart()
     {
