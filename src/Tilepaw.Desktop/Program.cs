@@ -20,6 +20,7 @@ return DesktopHost.Run(new DesktopOptions
     Log = log,
     Preferences = store,
     Random = random,
+    DataFolder = dataFolder,
     Messaging = messaging,
     GameServices = new LocalGameServices(Path.Combine(dataFolder, LocalGameServices.ProfileName)),
 });

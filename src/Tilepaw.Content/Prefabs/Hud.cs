@@ -22,7 +22,7 @@ public static class Hud
     {
         var root = world.Create("IntereactionCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
-        var hud = root.Add(new IntereactionCanvas());
+        var hud = root.Add(new IntereactionCanvas { feedbackAddress = ServiceSettings.FeedbackAddress });
         root.Add(new BackKey { hud = hud });
 
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);

@@ -45,6 +45,7 @@ public static class DesktopHost
             Resources = new FolderResourceStore(options.ContentRoot, log),
             Screen = new WindowScreen(),
             Browser = new DesktopBrowser(log),
+            DataFolder = options.DataFolder,
             Adverts = new LocalAdvertService(),
             Messaging = options.Messaging ?? new LocalMessagingService(null, log),
             GameServices = options.GameServices ?? new LocalGameServices(null),

@@ -20,6 +20,9 @@ public sealed class DesktopOptions
 
     public required IRandom Random { get; init; }
 
+    /// <summary>The folder beside the save where the game may keep files of its own.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>The push-messaging platform; without one, messaging has no inbox.</summary>
     public IMessagingService? Messaging { get; init; }
 

@@ -35,5 +35,26 @@ public sealed class FolderResourceStore(string root, ILog log) : IResourceStore
     public bool HasPicture(string name) =>
         IsPlainName(name) && File.Exists(System.IO.Path.Combine(Root, "Art", name + ".png"));
 
+    public string? ReadText(string relativePath)
+    {
+        // Only paths that stay inside the content folder: a setting must not reach other files.
+        var root = System.IO.Path.GetFullPath(Root) + System.IO.Path.DirectorySeparatorChar;
+        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, relativePath));
+        if (System.IO.Path.IsPathRooted(relativePath) || !path.StartsWith(root, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"cannot read {path} ({e.Message})");
+            return null;
+        }
+    }
+
     private static bool IsPlainName(string name) => name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0;
 }

@@ -8,4 +8,7 @@ public interface IResourceStore
 
     /// <summary>Whether the picture of that art name ships with the game.</summary>
     bool HasPicture(string name);
+
+    /// <summary>The text of a shipped file by its path under the content folder, or null when there is none.</summary>
+    string? ReadText(string relativePath);
 }

@@ -24,7 +24,8 @@ public static class HeadlessPlatform
         string? contentRoot = null,
         int seed = 1,
         IMessagingService? messaging = null,
-        IGameServicesPlatform? gameServices = null)
+        IGameServicesPlatform? gameServices = null,
+        string? dataFolder = null)
     {
         log ??= new RecordingLog();
         return new Platform
@@ -36,6 +37,7 @@ public static class HeadlessPlatform
             Resources = new FolderResourceStore(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"), log),
             Screen = new FixedScreen(ScreenSize.Width, ScreenSize.Height),
             Browser = new RecordingBrowser(),
+            DataFolder = dataFolder,
             Adverts = new LocalAdvertService(),
             Messaging = messaging ?? new LocalMessagingService(null, log),
             GameServices = gameServices ?? new LocalGameServices(null),

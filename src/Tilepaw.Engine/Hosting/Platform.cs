@@ -26,6 +26,9 @@ public sealed class Platform
 
     public required IBrowser Browser { get; init; }
 
+    /// <summary>The folder beside the save where the game may keep files of its own; null when it keeps none.</summary>
+    public string? DataFolder { get; init; }
+
     public required IAdvertService Adverts { get; init; }
 
     public required IMessagingService Messaging { get; init; }

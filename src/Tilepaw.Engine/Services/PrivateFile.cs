@@ -1,7 +1,7 @@
 namespace Tilepaw.Engine.Services;
 
 /// <summary>New files that only their owner may read or write, from the moment they exist.</summary>
-internal static class PrivateFile
+public static class PrivateFile
 {
     public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
