@@ -16,6 +16,9 @@ public sealed class MessageToast : Component, IFrameUpdate
     public float showFor = 4f;
     public float fadeFor = 0.4f;
 
+    /// <summary>The longest line the strip fits; longer messages end in an ellipsis.</summary>
+    public int maxCharacters = 52;
+
     private readonly ConcurrentQueue<PushMessage> waiting = new();
     private float shown = -1f;
 
@@ -33,7 +36,8 @@ public sealed class MessageToast : Component, IFrameUpdate
 
             if (label is not null)
             {
-                label.Text = next.From + ": " + next.Text;
+                var line = next.From + ": " + next.Text;
+                label.Text = line.Length <= maxCharacters ? line : line[..(maxCharacters - 1)].TrimEnd() + "…";
             }
 
             panel?.SetActive(true);

@@ -134,6 +134,30 @@ public sealed class StartupTests
         }
     }
 
+    [Fact]
+    public void Toasts_show_one_message_at_a_time_and_cut_long_ones_to_the_strip()
+    {
+        var messaging = new ScriptedMessaging(DependencyStatus.Available);
+        var world = Title(messaging);
+        world.Frame(0.02f);
+        var toast = world.FindFirst<MessageToast>()!;
+
+        messaging.Deliver("Ana", "short");
+        messaging.Deliver("Ben", new string('x', 200));
+        world.Frame(0.02f);
+        Assert.Equal("Ana: short", toast.Showing);
+
+        var frames = 0;
+        for (; toast.Showing?.StartsWith("Ben", StringComparison.Ordinal) != true && frames < 600; frames++)
+        {
+            world.Frame(0.02f);
+        }
+
+        Assert.InRange(frames * 0.02f, toast.showFor - 0.05f, toast.showFor + 0.05f);
+        Assert.Equal(toast.maxCharacters, toast.Showing!.Length);
+        Assert.EndsWith("x…", toast.Showing, StringComparison.Ordinal);
+    }
+
     private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
     {
         SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
