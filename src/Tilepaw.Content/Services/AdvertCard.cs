@@ -3,6 +3,7 @@ using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Game.Flow;
 
 namespace Tilepaw.Content.Services;
 
@@ -35,6 +36,14 @@ public sealed class AdvertCard : Component, IAdvertStage, IFrameUpdate
 
     public void Present(AdvertShowing advert)
     {
+        // Over a scene already dissolving away the card would stop the dissolve, and a second reward
+        // would toggle the next-level request back off: the press is let go as a skip.
+        if (World.FindFirst<TransitionCanvas>() is { } transition && (transition.isOff || !transition.shouldReveal))
+        {
+            advert.Skip();
+            return;
+        }
+
         showing = advert;
         elapsed = 0f;
         card?.SetActive(true);

@@ -62,6 +62,24 @@ public sealed class RewardedSkipTests
     }
 
     [Fact]
+    public void A_second_press_while_the_level_dissolves_away_does_not_call_the_skip_off()
+    {
+        var run = LevelRun.Of(Corridor, Corridor);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        run.World.LoadSceneNow(1);
+        run.Frames(3);
+        SkipButton(run).Click();
+        Assert.True(run.Until(() => !run.World.FindFirst<TransitionCanvas>()!.shouldReveal, 6 * 60));
+
+        SkipButton(run).Click();
+        run.Frames(1);
+
+        Assert.False(run.World.IsPaused);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2));
+        Assert.Equal(1, run.LogCount("Rewarded ad completed."));
+    }
+
+    [Fact]
     public void Closing_the_card_early_stays_on_the_level_and_the_sliding_cat_carries_on_from_where_it_was()
     {
         var run = LevelRun.Of(Branch, Corridor);
