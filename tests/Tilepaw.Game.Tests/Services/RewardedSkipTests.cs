@@ -116,6 +116,24 @@ public sealed class RewardedSkipTests
     }
 
     [Fact]
+    public void Frames_under_the_card_allocate_nothing()
+    {
+        var run = LevelRun.Of(Branch);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        run.World.LoadSceneNow(1);
+        run.Frames(30);
+        SkipButton(run).Click();
+        run.Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(run.World.FindFirst<AdvertCard>()!.IsShowing);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_completed_report_for_the_unit_rewards_once_and_loads_again_without_the_loading_line()
     {
         var run = LevelRun.Of(Corridor, Corridor);
