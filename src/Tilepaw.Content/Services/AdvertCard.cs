@@ -1,3 +1,4 @@
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
@@ -9,7 +10,7 @@ namespace Tilepaw.Content.Services;
 
 /// <summary>
 /// The scene's local advert: a full-screen card with a calm picture and a ring that fills while the level
-/// waits underneath, paused. A full ring counts as watched; the close button ends it early.
+/// waits underneath, paused. A full ring counts as watched; the close button (or Escape) ends it early.
 /// </summary>
 public sealed class AdvertCard : Component, IAdvertStage, IFrameUpdate
 {
@@ -62,6 +63,12 @@ public sealed class AdvertCard : Component, IAdvertStage, IFrameUpdate
     {
         if (showing is null)
         {
+            return;
+        }
+
+        if (World.Input.WentDown(Key.Escape))
+        {
+            Close();
             return;
         }
 

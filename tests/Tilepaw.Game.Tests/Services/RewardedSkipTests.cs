@@ -106,6 +106,7 @@ public sealed class RewardedSkipTests
         Button(run, "Close").Click();
         run.Frames(1);
         Assert.False(run.World.IsPaused);
+        Assert.Equal(1, run.World.ActiveSceneIndex);
         Assert.True(cat.Transform.Position.X > position.X);
         run.Frames(120);
 
@@ -113,6 +114,26 @@ public sealed class RewardedSkipTests
         Assert.Same(cat, run.Cat);
         Assert.Equal(5, SecurePrefs.GetInt(PrefKeys.Repeat));
         Assert.Equal(0, run.LogCount("Rewarded ad completed."));
+    }
+
+    [Fact]
+    public void Escape_closes_the_card_and_leaves_the_level_where_it_was()
+    {
+        var run = LevelRun.Of(Branch);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        run.World.LoadSceneNow(1);
+        run.Frames(30);
+        SkipButton(run).Click();
+        run.Frames(10);
+
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.False(run.World.IsPaused);
+        run.Frames(120);
+
+        Assert.Equal(1, run.World.ActiveSceneIndex);
+        Assert.False(run.World.FindFirst<TransitionCanvas>()!.backToMenu);
+        Assert.Equal(5, SecurePrefs.GetInt(PrefKeys.Repeat));
     }
 
     [Fact]
