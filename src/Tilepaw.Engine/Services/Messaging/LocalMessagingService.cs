@@ -23,6 +23,7 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
     private readonly HashSet<string> stuck = new(StringComparer.Ordinal);
     private MessagingApp? app;
     private Timer? poll;
+    private bool disposed;
 
     /// <param name="folder">Where the save lives; null for a run that keeps nothing (there is then no inbox).</param>
     public LocalMessagingService(string? folder, ILog log, TimeSpan? pollInterval = null)
@@ -64,6 +65,7 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
     {
         lock (setUpLock)
         {
+            disposed = true;
             poll?.Dispose();
             poll = null;
         }
@@ -101,7 +103,10 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
         Scan();
         lock (setUpLock)
         {
-            poll = new Timer(_ => Scan(), null, pollInterval, pollInterval);
+            if (!disposed)
+            {
+                poll = new Timer(_ => Scan(), null, pollInterval, pollInterval);
+            }
         }
     }
 
