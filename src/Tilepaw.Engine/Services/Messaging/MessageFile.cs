@@ -15,6 +15,8 @@ public static class MessageFile
     public const int MaxSender = 64;
     public const int MaxText = 280;
 
+    private static int written;
+
     /// <summary>Drops a message into <paramref name="inbox"/> atomically; returns its path.</summary>
     public static string Write(string inbox, string from, string text)
     {
@@ -25,7 +27,10 @@ public static class MessageFile
             throw new ArgumentException($"a message may be at most {MaxBytes} bytes; this one is {json.Length}");
         }
 
-        var name = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N");
+        // Names sort in the order the messages were written: to the tick across writers, and by a running
+        // count within one, since two messages can share a tick.
+        var count = Interlocked.Increment(ref written);
+        var name = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow.Ticks:D19}-{count:D8}-{Guid.NewGuid():N}");
         var temporary = Path.Combine(inbox, "." + name + ".tmp");
         var final = Path.Combine(inbox, name + Extension);
         PrivateFile.Write(temporary, json);
