@@ -1,0 +1,110 @@
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+
+namespace Tilepaw.Game.Ui;
+
+/// <summary>How a grid button reads to the player.</summary>
+public enum LevelButtonState
+{
+    Open,
+    Next,
+    Locked,
+    Missing,
+}
+
+/// <summary>
+/// Dresses a theme grid after its lock has run: open, locked, or the next one to play. A button whose
+/// level is not in the scene list is never offered, whatever the progress says.
+/// Sits after the grid's lock on the same object, so it starts after it.
+/// </summary>
+public sealed class LevelButtons : Component
+{
+    public UiButton[] buttons = [];
+    public int[] buildIndexes = [];
+    public UiLabel?[] labels = [];
+    public GameObject?[] lockIcons = [];
+    public UiLabel?[] summaries = [];
+    public Sprite? openSprite;
+    public Sprite? nextSprite;
+    public Sprite? lockedSprite;
+    public Color labelColor = Color.White;
+    public Color lockedLabelColor = Color.White;
+
+    public LevelButtonState[] States { get; private set; } = [];
+
+    protected override void OnStart()
+    {
+        var opened = 0;
+        foreach (var button in buttons)
+        {
+            opened += button.Interactable ? 1 : 0;
+        }
+
+        States = new LevelButtonState[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var exists = i < buildIndexes.Length && buildIndexes[i] > 0 && buildIndexes[i] < World.SceneCount;
+            if (!exists)
+            {
+                buttons[i].Interactable = false;
+            }
+
+            States[i] = !exists ? LevelButtonState.Missing
+                : !buttons[i].Interactable ? LevelButtonState.Locked
+                : i == opened - 1 && opened <= buttons.Length ? LevelButtonState.Next
+                : LevelButtonState.Open;
+            Dress(i, States[i]);
+        }
+
+        var summary = Summary();
+        foreach (var label in summaries)
+        {
+            if (label is not null)
+            {
+                label.Text = summary;
+            }
+        }
+    }
+
+    /// <summary>How far the player is through the grid, in words.</summary>
+    public string Summary()
+    {
+        int reached = 0, missing = 0;
+        foreach (var state in States)
+        {
+            reached += state is LevelButtonState.Open or LevelButtonState.Next ? 1 : 0;
+            missing += state == LevelButtonState.Missing ? 1 : 0;
+        }
+
+        return missing == States.Length ? "Coming soon"
+            : missing > 0 ? $"{reached} of {States.Length - missing} open, more coming soon"
+            : $"{reached} of {States.Length} open";
+    }
+
+    private void Dress(int i, LevelButtonState state)
+    {
+        var reachable = state is LevelButtonState.Open or LevelButtonState.Next;
+        if (buttons[i].Image is { } image)
+        {
+            image.Sprite = state switch
+            {
+                LevelButtonState.Next => nextSprite,
+                LevelButtonState.Open => openSprite,
+                _ => lockedSprite,
+            };
+            image.Color = image.Color.WithAlpha(state == LevelButtonState.Missing ? 0.45f : 1f);
+        }
+
+        if (i < labels.Length && labels[i] is { } label)
+        {
+            label.Color = reachable ? labelColor : lockedLabelColor;
+        }
+
+        if (i < lockIcons.Length)
+        {
+            lockIcons[i]?.SetActive(state == LevelButtonState.Locked);
+        }
+    }
+}
