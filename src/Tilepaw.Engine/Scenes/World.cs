@@ -233,6 +233,7 @@ public sealed class World
         Clock.FrameCount++;
         Clock.DeltaTime = scaled;
         Clock.Time += scaled;
+        Tweens.BeginFrame();
         RunStarts();
 
         stepAccumulator += scaled;
