@@ -10,7 +10,7 @@ namespace Tilepaw.Content.Motion;
 /// </summary>
 public sealed class ButtonFeel : Component, IFrameUpdate
 {
-    private static readonly Color Hover = Color.White.WithAlpha(0.22f);
+    private static readonly Color Hover = Color.White.WithAlpha(0.16f);
     private static readonly Color Press = Color.Black.WithAlpha(0.22f);
 
     private UiButton? button;

@@ -14,13 +14,13 @@ public static class ResetDialog
     {
         var dialog = world.Create("ResetDialog", canvas);
         var dimmer = MenuWidgets.Dimmer(world, dialog);
-        MenuWidgets.Picture(world, dialog, "Board", Vector2.Zero, Sprites.Panel, new Vector2(900f, 760f), Palette.ButtonDark);
-        Widgets.Label(world, dialog, "Question", new Vector2(0f, 250f), "Erase all progress?", 76f);
-        Widgets.Label(world, dialog, "Goes", new Vector2(0f, 140f), "Every level locks again but the first.", 44f);
-        Widgets.Label(world, dialog, "Stays", new Vector2(0f, 80f), "Zoom and camera shake stay as they are.", 44f);
-        var erase = MenuWidgets.Wide(world, dialog, "Erase", new Vector2(0f, -90f), Sprites.IconRestart, "Erase");
+        MenuWidgets.Picture(world, dialog, "Board", Vector2.Zero, Sprites.Panel, new Vector2(900f, 880f), Palette.ButtonDark);
+        Widgets.Label(world, dialog, "Question", new Vector2(0f, 300f), "Erase all progress?", 76f);
+        Widgets.Label(world, dialog, "Goes", new Vector2(0f, 190f), "Every level locks again but the first.", 44f);
+        Widgets.Label(world, dialog, "Stays", new Vector2(0f, 130f), "Zoom and camera shake stay as they are.", 44f);
+        var erase = MenuWidgets.Wide(world, dialog, "Erase", new Vector2(0f, -40f), Sprites.IconRestart, "Erase");
         erase.Image!.Color = MenuPalette.Danger;
-        var keep = MenuWidgets.Wide(world, dialog, "Keep", new Vector2(0f, -290f), MenuSprites.IconClose, "Keep");
+        var keep = MenuWidgets.Wide(world, dialog, "Keep", new Vector2(0f, -250f), MenuSprites.IconClose, "Keep");
         dialog.SetActive(false);
         return new Parts(dialog, erase, keep, dimmer);
     }

@@ -37,6 +37,7 @@ public static class SettingsPanel
         var reset = MenuWidgets.Wide(world, panel, "Reset", new Vector2(0f, -360f), Sprites.IconRestart, "Reset");
         reset.Image!.Color = MenuPalette.Danger;
         items.Add(reset.GameObject);
+        Widgets.Label(world, reset.GameObject, "What", new Vector2(0f, -125f), "Erase every level played", 38f);
         var close = MenuWidgets.Round(world, panel, "Close", new Vector2(360f, 480f), MenuSprites.IconClose, 120f);
         items.Add(close.GameObject);
         panel.SetActive(false);

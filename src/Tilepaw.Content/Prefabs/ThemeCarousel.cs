@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
 using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Ui;
@@ -36,8 +37,8 @@ public static class ThemeCarousel
         });
         var cards = new UiButton[2];
         var summaries = new UiLabel[2];
-        cards[0] = Card(world, content, "Underground", 0, Sprites.UndergroundBackground, out summaries[0]);
-        cards[1] = Card(world, content, "Woods", 1, MenuSprites.WoodsBackground, out summaries[1]);
+        cards[0] = Card(world, content, "Underground", 0, Sprites.UndergroundBackground, Palette.Button, out summaries[0]);
+        cards[1] = Card(world, content, "Woods", 1, MenuSprites.WoodsBackground, MenuPalette.WoodsButton, out summaries[1]);
 
         var barObject = MenuWidgets.Node(world, screen, "ThemeBar", Vector2.Zero);
         barObject.Add(new UiRect { Size = new Vector2(420f, 36f), AnchoredPosition = new Vector2(0f, -700f) });
@@ -56,14 +57,14 @@ public static class ThemeCarousel
         return new Parts(screen, carousel, cards, summaries, back, left, right);
     }
 
-    private static UiButton Card(World world, GameObject row, string name, int slot, Sprite art, out UiLabel summary)
+    private static UiButton Card(World world, GameObject row, string name, int slot, Sprite art, Color frame, out UiLabel summary)
     {
         var holder = world.Create(name + "Slot", row);
         holder.Add(new UiRect { Size = new Vector2(CanvasLayout.Width, RowHeight), Anchor = new Vector2(0.25f + (slot * 0.5f), 0.5f) });
         var card = world.Create(name + "Card", holder);
         card.Add(new UiImage { Sprite = art, Size = new Vector2(560f, 1120f) });
         var button = MenuWidgets.Feel(card.Add(new UiButton()));
-        MenuWidgets.Picture(world, card, "Frame", Vector2.Zero, MenuSprites.ThemeCardFrame, new Vector2(600f, 1160f), Palette.Button);
+        MenuWidgets.Picture(world, card, "Frame", Vector2.Zero, MenuSprites.ThemeCardFrame, new Vector2(600f, 1160f), frame);
         MenuWidgets.Picture(world, card, "Band", new Vector2(0f, 380f), Sprites.ButtonWide, new Vector2(520f, 240f), MenuPalette.Band);
         Widgets.Label(world, card, "Name", new Vector2(0f, 420f), name, 96f);
         summary = Widgets.Label(world, card, "Summary", new Vector2(0f, 330f), "", 48f);

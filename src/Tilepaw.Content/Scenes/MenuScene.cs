@@ -151,6 +151,8 @@ public static class MenuScene
             openSprite = MenuSprites.LevelButton,
             nextSprite = MenuSprites.LevelButtonNext,
             lockedSprite = MenuSprites.LevelButtonShut,
+            nextTint = MenuPalette.NextLevel,
+            lockedTint = MenuPalette.LockedLevel,
             labelColor = Palette.Icon,
             lockedLabelColor = MenuPalette.LockedText,
         };

@@ -29,6 +29,8 @@ public sealed class LevelButtons : Component
     public Sprite? openSprite;
     public Sprite? nextSprite;
     public Sprite? lockedSprite;
+    public Color nextTint = Color.White;
+    public Color lockedTint = Color.White;
     public Color labelColor = Color.White;
     public Color lockedLabelColor = Color.White;
 
@@ -94,7 +96,14 @@ public sealed class LevelButtons : Component
                 LevelButtonState.Open => openSprite,
                 _ => lockedSprite,
             };
-            image.Color = image.Color.WithAlpha(state == LevelButtonState.Missing ? 0.45f : 1f);
+            // Open buttons keep the tint the scene gave them.
+            image.Color = state switch
+            {
+                LevelButtonState.Next => nextTint,
+                LevelButtonState.Locked => lockedTint,
+                LevelButtonState.Missing => lockedTint.WithAlpha(0.45f),
+                _ => image.Color,
+            };
         }
 
         if (i < labels.Length && labels[i] is { } label)

@@ -4,36 +4,44 @@ using Tilepaw.Engine.Services;
 
 namespace Tilepaw.Tools.Window;
 
-/// <summary>screenshot --scene N --frames K --out FILE.png: runs a scene in the real window and saves its last frame.</summary>
+/// <summary>
+/// screenshot --scene N --frames K --out FILE.png: runs a scene in the real window and saves its last frame.
+/// On the menu, --open names a screen to open first and --completed a number of levels to count as done.
+/// </summary>
 internal static class ScreenshotCommand
 {
     public static int Run(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--open", "--completed");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
         var moves = options?.Number("--replay", 0, 0);
-        if (scene is null || frames is null || output is null || moves is null)
+        var open = options?.Text("--open") ?? "start";
+        var completed = options?.Number("--completed", 0, 0, ToolScenes.All.Count - 1);
+        if (scene is null || frames is null || output is null || moves is null || completed is null || Array.IndexOf(MenuDriver.Screens, open) < 0)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] --out FILE.png");
+            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] [--open " + string.Join("|", MenuDriver.Screens) + "] [--completed LEVELS] --out FILE.png");
             return 2;
         }
 
         var driver = Driver(scene.Value, moves.Value);
+        var menu = new MenuDriver(open);
 
         var log = new ConsoleLog();
         var random = new SeededRandom(1);
+        var save = ToolScenes.FreshSave(random);
+        MenuDriver.Complete(completed.Value);
         var result = DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
             Log = log,
-            Preferences = ToolScenes.FreshSave(random),
+            Preferences = save,
             Random = random,
             FrameLimit = frames.Value,
             ScreenshotPath = output,
-            BeforeFrame = driver is null ? null : driver.BeforeFrame,
+            BeforeFrame = driver is null ? menu.BeforeFrame : driver.BeforeFrame,
         });
         if (result == 0)
         {
