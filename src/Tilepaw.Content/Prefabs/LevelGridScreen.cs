@@ -23,7 +23,7 @@ public static class LevelGridScreen
         MenuWidgets.Picture(world, screen, "Art", Vector2.Zero, art, new Vector2(CanvasLayout.Width, CanvasLayout.Height), Color.White.WithAlpha(0.25f));
         Widgets.Label(world, screen, "Title", new Vector2(0f, 930f), name, 92f);
         var summary = Widgets.Label(world, screen, "Summary", new Vector2(0f, 840f), "", 48f);
-        var back = MenuWidgets.Round(world, screen, "Back", new Vector2(-430f, 955f), MenuSprites.IconArrowLeft, 130f);
+        var back = Widgets.RoundButton(world, screen, "Back", new Vector2(-430f, 955f), MenuSprites.IconArrowLeft, 130f);
 
         var buttons = new UiButton[count];
         var items = new List<GameObject>(count);

@@ -8,7 +8,7 @@ using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Content.Prefabs;
 
-/// <summary>The menu scene's interface pieces: panels, dimmers, picture labels and the pointer feel of every button.</summary>
+/// <summary>The menu scene's interface pieces (plain nodes, pictures, dimmers) and the pointer feel every button has.</summary>
 public static class MenuWidgets
 {
     /// <summary>A plain interface object at a place under a parent.</summary>
@@ -43,10 +43,4 @@ public static class MenuWidgets
         o.Add(new ButtonFeel { wash = wash });
         return button;
     }
-
-    public static UiButton Round(World world, GameObject parent, string name, Vector2 at, Sprite icon, float size = 150f) =>
-        Feel(Widgets.RoundButton(world, parent, name, at, icon, size));
-
-    public static UiButton Wide(World world, GameObject parent, string name, Vector2 at, Sprite icon, string caption) =>
-        Feel(Widgets.WideButton(world, parent, name, at, icon, caption));
 }

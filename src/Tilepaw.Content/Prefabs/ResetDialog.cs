@@ -18,9 +18,9 @@ public static class ResetDialog
         Widgets.Label(world, dialog, "Question", new Vector2(0f, 300f), "Erase all progress?", 76f);
         Widgets.Label(world, dialog, "Goes", new Vector2(0f, 190f), "Every level locks again but the first.", 44f);
         Widgets.Label(world, dialog, "Stays", new Vector2(0f, 130f), "Zoom and camera shake stay as they are.", 44f);
-        var erase = MenuWidgets.Wide(world, dialog, "Erase", new Vector2(0f, -40f), Sprites.IconRestart, "Erase");
+        var erase = Widgets.WideButton(world, dialog, "Erase", new Vector2(0f, -40f), Sprites.IconRestart, "Erase");
         erase.Image!.Color = MenuPalette.Danger;
-        var keep = MenuWidgets.Wide(world, dialog, "Keep", new Vector2(0f, -250f), MenuSprites.IconClose, "Keep");
+        var keep = Widgets.WideButton(world, dialog, "Keep", new Vector2(0f, -250f), MenuSprites.IconClose, "Keep");
         dialog.SetActive(false);
         return new Parts(dialog, erase, keep, dimmer);
     }

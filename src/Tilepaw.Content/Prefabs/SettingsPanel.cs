@@ -34,11 +34,11 @@ public static class SettingsPanel
         var music = Row(world, panel, "Music", MenuSprites.IconMusic, 260f, items, out var musicAnim);
         var effects = Row(world, panel, "Sound effects", MenuSprites.IconSound, 70f, items, out var effectsAnim);
         var shake = Row(world, panel, "Camera shake", MenuSprites.IconVibrate, -120f, items, out var shakeAnim);
-        var reset = MenuWidgets.Wide(world, panel, "Reset", new Vector2(0f, -360f), Sprites.IconRestart, "Reset");
+        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -360f), Sprites.IconRestart, "Reset");
         reset.Image!.Color = MenuPalette.Danger;
         items.Add(reset.GameObject);
         Widgets.Label(world, reset.GameObject, "What", new Vector2(0f, -125f), "Erase every level played", 38f);
-        var close = MenuWidgets.Round(world, panel, "Close", new Vector2(360f, 480f), MenuSprites.IconClose, 120f);
+        var close = Widgets.RoundButton(world, panel, "Close", new Vector2(360f, 480f), MenuSprites.IconClose, 120f);
         items.Add(close.GameObject);
         panel.SetActive(false);
         return new Parts(panel, music, effects, shake, musicAnim, effectsAnim, shakeAnim, reset, close, dimmer, items);

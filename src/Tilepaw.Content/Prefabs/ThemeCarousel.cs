@@ -20,7 +20,7 @@ public static class ThemeCarousel
     {
         var screen = world.Create("Themes", canvas);
         Widgets.Label(world, screen, "Title", new Vector2(0f, 900f), "Choose a world", 92f);
-        var back = MenuWidgets.Round(world, screen, "Back", new Vector2(-430f, 955f), MenuSprites.IconArrowLeft, 130f);
+        var back = Widgets.RoundButton(world, screen, "Back", new Vector2(-430f, 955f), MenuSprites.IconArrowLeft, 130f);
 
         var viewObject = MenuWidgets.Node(world, screen, "ThemeView", new Vector2(0f, 60f));
         viewObject.Add(new UiRect { Size = new Vector2(CanvasLayout.Width, RowHeight), AnchoredPosition = new Vector2(0f, 60f) });
@@ -51,8 +51,8 @@ public static class ThemeCarousel
         view.ScrollBar = bar;
         carousel.scrollbar = barObject;
 
-        var left = MenuWidgets.Round(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 110f);
-        var right = MenuWidgets.Round(world, screen, "Next", new Vector2(470f, 60f), MenuSprites.IconArrowRight, 110f);
+        var left = Widgets.RoundButton(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 110f);
+        var right = Widgets.RoundButton(world, screen, "Next", new Vector2(470f, 60f), MenuSprites.IconArrowRight, 110f);
         Widgets.Label(world, screen, "Hint", new Vector2(0f, -830f), "Drag, scroll or use the arrow keys. Press Enter to open.", 40f);
         return new Parts(screen, carousel, cards, summaries, back, left, right);
     }
