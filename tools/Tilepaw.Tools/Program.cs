@@ -17,13 +17,16 @@ public static class Program
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
+            "crash-saves" => Saves.CrashSavesCommand.Run(rest),
+            Window.CompareChild.Verb => Window.CompareChild.Run(rest),
+            "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz [options]");
         return 2;
     }
 }

@@ -16,6 +16,10 @@ public static class Materials
         m.SetFloat(TransitionCanvas.SmoothEdge, DissolveEdge);
         m.SetFloat(TransitionCanvas.CutOff, TransitionCanvas.CoveredCutOff(DissolveEdge));
         m.SetColor(TransitionCanvas.MainColor, Palette.UndergroundOverlay);
+
+        // The shader's noise stays below 1 and its halo reaches 0.035 under the cut-off, so past 1.05
+        // (the open value is 1.1) the overlay shows nothing at all.
+        m.EmptyWhenAtLeast(TransitionCanvas.CutOff, 1.05f);
         return m;
     }
 }

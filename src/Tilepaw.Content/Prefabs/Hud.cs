@@ -39,6 +39,10 @@ public static class Hud
             Widgets.Label(world, root, "Hint", new Vector2(0f, Top - 118f), hint, 40f);
         }
 
+        var cue = root.Add(new DeathCue { restartButton = restart.Transform });
+        cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, Top - 180f), "", 52f);
+        cue.line.GameObject.SetActive(false);
+
         var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
         skip.Transform.LocalScale = new Vector2(0.6f);
         skip.GameObject.SetActive(false);

@@ -24,15 +24,21 @@ public static class DesktopHost
         // Raylib's own chatter stays out of the game's log; only its errors get through.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var unlimited = options.Bench is not null;
-        using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.ContentRoot, log);
+
+        // The pictures decode while the window opens.
+        NativeMemory.ReturnLargeBlocks();
+        using var art = ArtDecoder.Start(options.ContentRoot);
+        using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
 
+        var share = window.ArtShare;
+        art.SetScale(share);
+        using var renderer = new Renderer(options.ContentRoot, art, share, log);
         using var audio = RaylibAudio.Open(log);
-        using var renderer = new Renderer(options.ContentRoot, log);
         var platform = new Platform
         {
             Log = log,
@@ -79,6 +85,7 @@ public static class DesktopHost
 
             EndDrawing();
             options.Bench?.FrameShown();
+            renderer.Prefetch();
             audio.Update();
             if (last)
             {

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
 
     public int WindowHeight { get; init; } = 1080;
 
+    /// <summary>4x multisampling, worth it on a real graphics card; off by default.</summary>
+    public bool Multisample { get; init; }
+
     /// <summary>Closes the window after this many frames; null runs until the player closes it.</summary>
     public int? FrameLimit { get; init; }
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Interface;
 using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Hosting;
@@ -14,10 +15,16 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null when the machine has no usable display.</summary>
-    public static GameWindow? Open(int width, int height, bool unlimited, string contentRoot, ILog log)
+    public static GameWindow? Open(int width, int height, bool unlimited, bool multisample, string contentRoot, ILog log)
     {
-        // Flags only count when set before the window exists.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Flags only count when set before the window exists. Multisampling is off unless asked for: the
+        // art's own soft edges smooth the board, and on a software renderer it doubles every frame's cost.
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (!unlimited)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -46,6 +53,19 @@ internal sealed class GameWindow : IDisposable
         if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>
+    /// How much of the art's full size this monitor can show: the art is made for a 2160-pixel-tall
+    /// view, and the view is never taller than the monitor.
+    /// </summary>
+    public float ArtShare
+    {
+        get
+        {
+            var height = GetMonitorHeight(GetCurrentMonitor());
+            return height > 0 ? Math.Min(1f, height / CanvasLayout.Height) : 1f;
         }
     }
 

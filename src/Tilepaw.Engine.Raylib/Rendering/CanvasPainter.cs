@@ -118,7 +118,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
             return;
         }
 
-        if (shaders.Get(material.Shader) is not { } shader)
+        if (material.DrawsNothing || shaders.Get(material.Shader) is not { } shader)
         {
             return;
         }

@@ -21,6 +21,17 @@ internal static class GeneratedTextures
         });
     }
 
+    /// <summary>
+    /// A solid disc whose rim fades over a few texels, so a round line drawn from it keeps a soft edge
+    /// without multisampling.
+    /// </summary>
+    public static byte[] Disc() => Shade(static (x, y) =>
+    {
+        const float rim = 4f;
+        var distance = MathF.Sqrt(((x - (Size / 2f)) * (x - (Size / 2f))) + ((y - (Size / 2f)) * (y - (Size / 2f))));
+        return Math.Clamp(((Size / 2f) - distance) / rim, 0f, 1f);
+    });
+
     /// <summary>A disc that fades from its centre, for particles without a sprite.</summary>
     public static byte[] SoftCircle() => Shade(static (x, y) =>
     {

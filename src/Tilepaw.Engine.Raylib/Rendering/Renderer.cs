@@ -20,11 +20,12 @@ internal sealed class Renderer : IDisposable
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
 
-    public Renderer(string contentRoot, ILog log)
+    /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
+    public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
     {
-        textures = new TextureLibrary(contentRoot, log);
+        textures = new TextureLibrary(art, log);
         shaders = new ShaderLibrary(contentRoot, log);
-        text = TextPainter.Load(contentRoot, log);
+        text = TextPainter.Start(contentRoot, share, log);
         var blank = GenImageColor(4, 4, Color.White);
         white = LoadTextureFromImage(blank);
         UnloadImage(blank);
@@ -60,6 +61,9 @@ internal sealed class Renderer : IDisposable
             canvasPainter.Draw((Canvas)entry.Item, layout, height);
         }
     }
+
+    /// <summary>Between frames: puts one more decoded picture on the card, so that scenes never wait for their art.</summary>
+    public void Prefetch() => textures.UploadDecoded(1);
 
     public void Dispose()
     {

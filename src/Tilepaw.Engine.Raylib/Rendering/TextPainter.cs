@@ -13,58 +13,45 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    private const int BaseSize = 128;
+    // The atlas size for a full 2160-pixel canvas; smaller screens get a smaller atlas.
+    private const int FullBaseSize = 128;
     private const float LineHeight = 1.15f;
 
-    private readonly Font font;
-    private readonly bool owned;
+    private readonly Task<FontParts?>? parts;
+    private readonly ILog log;
+    private Font font;
+    private bool owned;
+    private bool ready;
 
     // Raylib's built-in font has no spacing in its advances; it wants a tenth of the size between glyphs.
-    private readonly float spacing;
+    private float spacing;
 
     // PERF: glyph advances for Latin-1, looked up once instead of through raylib per character.
     private readonly float[] advances = new float[256];
 
-    private TextPainter(Font font, bool owned)
+    private TextPainter(Task<FontParts?>? parts, ILog log)
     {
-        this.font = font;
-        this.owned = owned;
-        spacing = owned ? 0f : 0.1f;
-        for (var cp = 0; cp < advances.Length; cp++)
-        {
-            advances[cp] = LookUpAdvance(cp);
-        }
+        this.parts = parts;
+        this.log = log;
     }
 
-    /// <summary>The first .ttf in Fonts, with the Latin-1 characters; raylib's own font only when there is none.</summary>
-    public static unsafe TextPainter Load(string contentRoot, ILog log)
+    /// <summary>
+    /// Starts rasterising the first .ttf in Fonts, with the Latin-1 characters, on a worker thread, at the
+    /// share <paramref name="share"/> of its full size; raylib's own font only when there is none.
+    /// </summary>
+    public static TextPainter Start(string contentRoot, float share, ILog log)
     {
         var folder = Path.Combine(contentRoot, "Fonts");
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf") : [];
         if (files.Length == 0)
         {
             log.Warning($"no .ttf font in {folder}; text uses raylib's built-in font");
-            return new TextPainter(GetFontDefault(), owned: false);
+            return new TextPainter(null, log);
         }
 
         Array.Sort(files, StringComparer.Ordinal);
-        var codepoints = new int[256 - 32];
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            codepoints[i] = i + 32;
-        }
-
-        var font = LoadFontEx(files[0], BaseSize, codepoints, codepoints.Length);
-        if (!IsFontValid(font) || font.GlyphCount == 0)
-        {
-            log.Warning($"font {files[0]} cannot be read; text uses raylib's built-in font");
-            return new TextPainter(GetFontDefault(), owned: false);
-        }
-
-        // Labels are drawn well below the atlas size; mipmaps keep small text smooth.
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextPainter(font, owned: true);
+        var size = (int)MathF.Ceiling(FullBaseSize * Math.Clamp(share, 0.5f, 1f));
+        return new TextPainter(Task.Run(() => FontParts.Rasterise(files[0], size)), log);
     }
 
     /// <summary>Draws text centred vertically on <paramref name="anchor"/> (window pixels, y down), aligned across it.</summary>
@@ -73,6 +60,11 @@ internal sealed class TextPainter : IDisposable
         if (size < 0.5f || text.Length == 0)
         {
             return;
+        }
+
+        if (!ready)
+        {
+            Finish();
         }
 
         var scale = size / font.BaseSize;
@@ -112,6 +104,11 @@ internal sealed class TextPainter : IDisposable
 
     public void Dispose()
     {
+        if (!ready && parts is not null)
+        {
+            parts.Result?.Free();
+        }
+
         if (owned)
         {
             UnloadFont(font);
@@ -139,6 +136,32 @@ internal sealed class TextPainter : IDisposable
             }
 
             position.X += (Advance(ch) * scale) + (spacing * size);
+        }
+    }
+
+    // On the main thread, where the atlas can go to the card.
+    private void Finish()
+    {
+        ready = true;
+        if (parts?.Result is { } glyphs)
+        {
+            font = glyphs.Upload();
+            owned = true;
+        }
+        else
+        {
+            if (parts is not null)
+            {
+                log.Warning("the font cannot be read; text uses raylib's built-in font");
+            }
+
+            font = GetFontDefault();
+            spacing = 0.1f;
+        }
+
+        for (var cp = 0; cp < advances.Length; cp++)
+        {
+            advances[cp] = LookUpAdvance(cp);
         }
     }
 

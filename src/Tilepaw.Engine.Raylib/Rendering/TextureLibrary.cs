@@ -14,20 +14,23 @@ internal sealed class TextureLibrary : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture> byName = new(StringComparer.Ordinal);
     private readonly List<Texture2D> loaded = [];
-    private readonly string artFolder;
+    private readonly ArtDecoder art;
     private readonly ILog log;
 
-    public TextureLibrary(string contentRoot, ILog log)
+    public TextureLibrary(ArtDecoder art, ILog log)
     {
-        artFolder = Path.Combine(contentRoot, "Art");
+        this.art = art;
         this.log = log;
         RoundedBox = Upload(GeneratedTextures.RoundedBox());
         SoftCircle = Upload(GeneratedTextures.SoftCircle());
+        Disc = Upload(GeneratedTextures.Disc());
     }
 
     public Texture2D RoundedBox { get; }
 
     public Texture2D SoftCircle { get; }
+
+    public Texture2D Disc { get; }
 
     public SpriteTexture Get(Sprite sprite)
     {
@@ -40,6 +43,21 @@ internal sealed class TextureLibrary : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// Uploads up to <paramref name="count"/> pictures that have finished decoding, so that a scene's art is
+    /// on the card before the scene first draws it.
+    /// </summary>
+    public void UploadDecoded(int count)
+    {
+        for (var i = 0; i < count && art.TryNextFinished(out var name); i++)
+        {
+            if (!byName.ContainsKey(name))
+            {
+                byName.Add(name, Load(name));
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in loaded)
@@ -49,25 +67,31 @@ internal sealed class TextureLibrary : IDisposable
 
         UnloadTexture(RoundedBox);
         UnloadTexture(SoftCircle);
+        UnloadTexture(Disc);
     }
 
     private SpriteTexture Load(string name)
     {
-        var path = Path.Combine(artFolder, name + ".png");
-        if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || !File.Exists(path))
+        if (!art.Has(name))
         {
-            log.Warning($"sprite '{name}' is missing from {artFolder}; drawing a placeholder");
+            log.Warning($"sprite '{name}' is missing from {art.Folder}; drawing a placeholder");
             return new SpriteTexture(RoundedBox, PlaceholderShade(name));
         }
 
-        var texture = LoadTexture(path);
+        var image = art.Take(name);
+        var texture = image.Width > 0 ? LoadTextureFromImage(image) : default;
+        if (image.Width > 0)
+        {
+            UnloadImage(image);
+        }
+
         if (!IsTextureValid(texture))
         {
-            log.Warning($"sprite {path} cannot be read; drawing a placeholder");
+            log.Warning($"sprite {Path.Combine(art.Folder, name)}.png cannot be read; drawing a placeholder");
             return new SpriteTexture(RoundedBox, PlaceholderShade(name));
         }
 
-        Prepare(ref texture);
+        Filter(texture);
         loaded.Add(texture);
         return new SpriteTexture(texture, Color.White);
     }
@@ -84,18 +108,22 @@ internal sealed class TextureLibrary : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = LoadTextureFromImage(image);
-            Prepare(ref texture);
+            // Mipmaps made here rather than by the driver: a software driver compiles a program for its
+            // first mipmap pass, which held up the start by tens of milliseconds.
+            var owned = ImageCopy(image);
+            ImageMipmaps(ref owned);
+            var texture = LoadTextureFromImage(owned);
+            UnloadImage(owned);
+            Filter(texture);
             return texture;
         }
     }
 
-    private static void Prepare(ref Texture2D texture)
+    private static void Filter(Texture2D texture)
     {
         // Mipmaps keep tiles smooth when a small window shrinks them; clamping stops the far edge
         // bleeding in at the borders under bilinear filtering.
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
     }
 

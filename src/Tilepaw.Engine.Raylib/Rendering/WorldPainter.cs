@@ -1,3 +1,5 @@
+using System.Numerics;
+using Rectangle = Raylib_cs.Rectangle;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -40,15 +42,27 @@ internal sealed class WorldPainter(TextureLibrary textures)
             MathF.Abs(size.Y) * view.PixelsPerUnit, transform.Rotation, flipX, flipY, tint);
     }
 
-    private static void DrawLine(LineRenderer line, in WorldView view)
+    // A round-capped line from the soft disc: its middle column stretched along the line, and half of it at
+    // each end, so no part is drawn twice and the rim stays soft.
+    private void DrawLine(LineRenderer line, in WorldView view)
     {
         var a = view.ToScreen(line.Point0);
         var b = view.ToScreen(line.Point1);
         var thickness = line.Width * view.PixelsPerUnit;
+        if (thickness <= 0f)
+        {
+            return;
+        }
+
+        var disc = textures.Disc;
+        var half = disc.Width / 2f;
         var color = ColorConversion.ToRaylib(line.Color);
-        DrawLineEx(a, b, thickness, color);
-        DrawCircleV(a, thickness / 2f, color);
-        DrawCircleV(b, thickness / 2f, color);
+        var along = b - a;
+        var angle = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        var middle = new Vector2(0f, thickness / 2f);
+        DrawTexturePro(disc, new Rectangle(half - 0.5f, 0f, 1f, disc.Height), new Rectangle(a.X, a.Y, along.Length(), thickness), middle, angle, color);
+        DrawTexturePro(disc, new Rectangle(half, 0f, half, disc.Height), new Rectangle(b.X, b.Y, thickness / 2f, thickness), middle, angle, color);
+        DrawTexturePro(disc, new Rectangle(0f, 0f, half, disc.Height), new Rectangle(a.X, a.Y, thickness / 2f, thickness), new Vector2(thickness / 2f, thickness / 2f), angle, color);
     }
 
     private void DrawParticles(ParticleEffect effect, in WorldView view)

@@ -11,7 +11,8 @@ namespace Tilepaw.Engine.Scenes;
 /// object that already lives gets both at once.</item>
 /// <item><see cref="OnStart"/>, once, before the component's first frame: every object present when a
 /// scene loads starts before any frame or step work of any object; an object spawned later starts at
-/// the next start point (the beginning of a frame, or just before the frame's per-frame work).</item>
+/// the next start point (the beginning of a frame, or just before the frame's per-frame work). An object
+/// destroyed before then never starts.</item>
 /// <item>Each frame: the fixed steps (<see cref="IStepUpdate.OnStep"/> of every started component, then
 /// bodies move, then contact notices), then <see cref="IFrameUpdate.OnFrame"/>, then due timers and
 /// sequences, then tweens, then deferred destroys and the pending scene load.</item>

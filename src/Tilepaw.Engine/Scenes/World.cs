@@ -317,7 +317,8 @@ public sealed class World
             foreach (var c in startsRunning)
             {
                 c.StartQueued = false;
-                if (c.IsStarted || c.IsDestroyed)
+                // An object destroyed before its first frame (a duplicate removing itself) never starts.
+                if (c.IsStarted || c.IsDestroyed || c.GameObject.IsDestroyPending)
                 {
                     continue;
                 }

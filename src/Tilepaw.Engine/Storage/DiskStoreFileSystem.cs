@@ -40,4 +40,23 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
     }
 
     public void Delete(string path) => File.Delete(path);
+
+    public bool IsReadOnly(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists && file.IsReadOnly;
+    }
+
+    public IReadOnlyList<string> List(string folder, string namePrefix)
+    {
+        try
+        {
+            // The pattern's own wildcards must not apply to the prefix: filter by plain comparison instead.
+            return [.. Directory.EnumerateFiles(folder).Where(file => Path.GetFileName(file).StartsWith(namePrefix, StringComparison.Ordinal))];
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return [];
+        }
+    }
 }

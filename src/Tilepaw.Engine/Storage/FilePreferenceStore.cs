@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Tilepaw.Engine.Diagnostics;
 
 namespace Tilepaw.Engine.Storage;
@@ -7,8 +9,10 @@ namespace Tilepaw.Engine.Storage;
 /// Every change rewrites the whole file through a new temporary file that is flushed and then renamed
 /// over the old one, so a crash or power cut leaves either the old or the new file, never a torn one,
 /// and two games running at once cannot mix their files: the last to write wins.
-/// A file that cannot be read as preferences is moved aside, never overwritten; when the disk fails,
-/// the store logs one warning and carries on in memory.
+/// Changes made inside a batch reach the file in one rewrite. A file that cannot be read as preferences
+/// is moved aside, never overwritten, keeping what it can; a read-only file is left as it is; when the
+/// disk fails, the store logs one warning and carries on in memory. Temporary files of a game that
+/// died while saving are removed at the next start.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -22,6 +26,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     // Off when the file is there but was not loaded: saving would destroy what it holds.
     private bool mayWrite = true;
     private bool writeFailing;
+    private bool readOnlyWarned;
+    private int batchDepth;
+    private bool changedInBatch;
 
     public FilePreferenceStore(string path, ILog log)
         : this(path, log, new DiskStoreFileSystem())
@@ -82,8 +89,26 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (batchDepth == 0)
+        {
+            throw new InvalidOperationException("EndBatch without a BeginBatch");
+        }
+
+        batchDepth--;
+        if (batchDepth == 0 && changedInBatch)
+        {
+            changedInBatch = false;
+            Save();
+        }
+    }
+
     private MemoryPreferenceStore Load()
     {
+        RemoveStaleTemporaryFiles();
         byte[]? bytes;
         try
         {
@@ -103,34 +128,51 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
         if (bytes.Length > MaxFileLength)
         {
-            return KeepAside("larger than 1 MiB");
+            return KeepAside("larger than 1 MiB", new MemoryPreferenceStore());
         }
 
+        PreferenceFileContents contents;
         try
         {
-            return PreferenceFile.Read(bytes);
+            contents = PreferenceFile.Read(bytes);
         }
         catch (FormatException e)
         {
-            return KeepAside(e.Message);
+            return KeepAside(e.Message, new MemoryPreferenceStore());
         }
+
+        if (contents.RepeatedKeys.Count > 0)
+        {
+            log.Warning($"preferences {path} list {string.Join(", ", contents.RepeatedKeys)} more than once; the last entry of each is used");
+        }
+
+        return contents.CutShort is { } cut ? KeepAside($"{cut}, cut short", contents.Entries) : contents.Entries;
     }
 
-    private MemoryPreferenceStore KeepAside(string fault)
+    /// <summary>Moves a damaged file aside and goes on with what could be read from it.</summary>
+    private MemoryPreferenceStore KeepAside(string fault, MemoryPreferenceStore kept)
     {
+        string outcome = kept.Count == 0 ? "started afresh" : $"kept the {kept.Count} entries before the damage";
+        if (IsReadOnly())
+        {
+            mayWrite = false;
+            log.Warning($"preferences {path} are damaged ({fault}) and read-only, so left as they are; {outcome}, in memory only this run");
+            return kept;
+        }
+
         string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
         try
         {
             files.Rename(path, aside);
-            log.Warning($"preferences {path} are damaged ({fault}); kept the file as {aside} and started afresh");
+            log.Warning($"preferences {path} are damaged ({fault}); kept the file as {aside} and {outcome}");
         }
         catch (Exception e) when (IsDiskError(e))
         {
             mayWrite = false;
-            log.Warning($"preferences {path} are damaged ({fault}) and cannot be moved aside ({e.Message}); this run keeps them in memory only");
+            log.Warning($"preferences {path} are damaged ({fault}) and cannot be moved aside ({e.Message}); {outcome}, in memory only this run");
         }
 
-        return new MemoryPreferenceStore();
+        return kept;
     }
 
     private void Save()
@@ -140,8 +182,27 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
 
-        // A name of its own, so a second running game never writes into the same temporary file.
-        string temporary = $"{path}.tmp-{Guid.NewGuid():N}";
+        if (batchDepth > 0)
+        {
+            changedInBatch = true;
+            return;
+        }
+
+        // The player's choice: play on, but never replace the file they protected.
+        if (IsReadOnly())
+        {
+            if (!readOnlyWarned)
+            {
+                readOnlyWarned = true;
+                log.Warning($"preferences {path} are read-only; they are left as they are and this run keeps changes in memory only");
+            }
+
+            return;
+        }
+
+        // A name of its own, so a second running game never writes into the same temporary file; the
+        // process number tells the next start whether the writer is still alive (see RemoveStaleTemporaryFiles).
+        string temporary = $"{TemporaryPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}";
         try
         {
             string folder = Path.GetDirectoryName(path)!;
@@ -163,6 +224,64 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 writeFailing = true;
                 log.Warning($"cannot save preferences to {path} ({e.Message}); changes are kept in memory until a save succeeds");
             }
+        }
+    }
+
+    private string TemporaryPrefix => path + ".tmp-";
+
+    /// <summary>
+    /// A game killed while saving leaves its temporary file behind. One whose writer is no longer running
+    /// is removed; one of a running game (or of a process number in use again) is left to it.
+    /// </summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        int removed = 0;
+        try
+        {
+            foreach (string file in files.List(Path.GetDirectoryName(path)!, Path.GetFileName(TemporaryPrefix)))
+            {
+                string writer = file[TemporaryPrefix.Length..].Split('-')[0];
+                if (!int.TryParse(writer, NumberStyles.None, CultureInfo.InvariantCulture, out int processId) || !IsRunning(processId))
+                {
+                    files.Delete(file);
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (IsDiskError(e))
+        {
+            // A stray temporary file is harmless; the next start tries again.
+        }
+
+        if (removed > 0)
+        {
+            log.Info($"removed {removed} temporary preference files left by an interrupted save");
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private bool IsReadOnly()
+    {
+        try
+        {
+            return files.IsReadOnly(path);
+        }
+        catch (Exception e) when (IsDiskError(e))
+        {
+            // The save itself will meet the same fault and report it.
+            return false;
         }
     }
 

@@ -14,4 +14,13 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Holds changes back from permanent storage until the matching <see cref="EndBatch"/>, so that
+    /// they reach it together or not at all. Batches nest: only the outermost end commits.
+    /// Reads inside a batch already see its changes. <see cref="PreferenceBatch"/> pairs the two calls.
+    /// </summary>
+    void BeginBatch();
+
+    void EndBatch();
 }

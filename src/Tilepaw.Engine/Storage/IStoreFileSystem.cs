@@ -25,4 +25,10 @@ internal interface IStoreFileSystem
 
     /// <summary>Removes a file if it exists.</summary>
     void Delete(string path);
+
+    /// <summary>Whether the file exists and is marked read-only (for its owner, on Unix).</summary>
+    bool IsReadOnly(string path);
+
+    /// <summary>The paths of the files in the folder whose names start with the prefix; none when the folder is missing.</summary>
+    IReadOnlyList<string> List(string folder, string namePrefix);
 }

@@ -8,6 +8,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     internal IEnumerable<KeyValuePair<string, object>> Entries => entries;
 
+    internal int Count => entries.Count;
+
     public int GetInt(string key) => entries.GetValueOrDefault(key) is int value ? value : 0;
 
     public float GetFloat(string key) => entries.GetValueOrDefault(key) is float value ? value : 0f;
@@ -23,6 +25,15 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public void DeleteKey(string key) => Remove(key);
+
+    // Nothing outlasts the object, so there is nothing to commit.
+    public void BeginBatch()
+    {
+    }
+
+    public void EndBatch()
+    {
+    }
 
     /// <summary>Whether there was an entry to remove.</summary>
     internal bool Remove(string key) => entries.Remove(key);

@@ -4,15 +4,17 @@ using System.Text;
 namespace Tilepaw.Engine.Storage;
 
 /// <summary>
-/// The text of the preference file: UTF-8, a first line <c>tilepaw-prefs 1</c>, then one entry per line as
-/// <c>key TAB type TAB value</c>, where type is <c>int</c>, <c>float</c> or <c>string</c>. In keys and
-/// string values a backslash, tab, line feed and carriage return are written <c>\\</c>, <c>\t</c>,
-/// <c>\n</c> and <c>\r</c>. Floats use the shortest text that reads back to the same bits.
-/// Entries are sorted by key so the file stays easy to compare by eye.
+/// The text of the preference file: UTF-8 (a byte-order mark is accepted, never written), a first line
+/// <c>tilepaw-prefs 1</c>, then one entry per line as <c>key TAB type TAB value</c>, where type is
+/// <c>int</c>, <c>float</c> or <c>string</c>. In keys and string values a backslash, tab, line feed and
+/// carriage return are written <c>\\</c>, <c>\t</c>, <c>\n</c> and <c>\r</c>.
+/// Floats use the shortest text that reads back to the same bits. Entries are sorted by key so the
+/// file stays easy to compare by eye.
 /// </summary>
 internal static class PreferenceFile
 {
     private const string Header = "tilepaw-prefs 1";
+    private static readonly byte[] ByteOrderMark = [0xef, 0xbb, 0xbf];
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static byte[] Write(MemoryPreferenceStore store)
@@ -26,36 +28,72 @@ internal static class PreferenceFile
         return Encoding.UTF8.GetBytes(text.ToString());
     }
 
-    /// <summary>Reads a whole file; anything it cannot make sense of is a <see cref="FormatException"/>.</summary>
-    public static MemoryPreferenceStore Read(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file. A byte-order mark is skipped and a repeated key keeps its last entry. A last line
+    /// that has no line end and cannot be read was cut short: it is left out and named in the result.
+    /// Anything else it cannot make sense of is a <see cref="FormatException"/>.
+    /// </summary>
+    public static PreferenceFileContents Read(byte[] bytes)
     {
-        string text;
-        try
+        ReadOnlySpan<byte> rest = bytes;
+        if (rest.StartsWith(ByteOrderMark))
         {
-            text = StrictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
-        {
-            throw new FormatException("not UTF-8 text");
+            rest = rest[ByteOrderMark.Length..];
         }
 
-        string[] lines = text.Split('\n');
-        if (lines[0].TrimEnd('\r') != Header)
+        var contents = new PreferenceFileContents();
+        for (int lineNumber = 1; ; lineNumber++)
+        {
+            int end = rest.IndexOf((byte)'\n');
+            ReadOnlySpan<byte> line = end >= 0 ? rest[..end] : rest;
+            if (lineNumber == 1)
+            {
+                ReadHeader(line);
+            }
+            else if (end >= 0)
+            {
+                ReadEntry(line, lineNumber, contents);
+            }
+            else
+            {
+                // Every file written here ends in a line end: an unreadable last line without one is where the file was cut.
+                try
+                {
+                    ReadEntry(line, lineNumber, contents);
+                }
+                catch (FormatException e)
+                {
+                    contents.CutShort = e.Message;
+                }
+            }
+
+            if (end < 0)
+            {
+                return contents;
+            }
+
+            rest = rest[(end + 1)..];
+        }
+    }
+
+    private static void ReadHeader(ReadOnlySpan<byte> line)
+    {
+        if (Decode(line, 1).TrimEnd('\r') != Header)
         {
             throw new FormatException("no tilepaw-prefs header");
         }
+    }
 
-        var store = new MemoryPreferenceStore();
-        for (int i = 1; i < lines.Length; i++)
+    private static string Decode(ReadOnlySpan<byte> line, int lineNumber)
+    {
+        try
         {
-            string line = lines[i].TrimEnd('\r');
-            if (line.Length > 0)
-            {
-                ReadEntry(line, i + 1, store);
-            }
+            return StrictUtf8.GetString(line);
         }
-
-        return store;
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException($"line {lineNumber} is not UTF-8 text");
+        }
     }
 
     private static string ValueText(object value) => value switch
@@ -65,8 +103,14 @@ internal static class PreferenceFile
         _ => "string\t" + Escape((string)value),
     };
 
-    private static void ReadEntry(string line, int lineNumber, MemoryPreferenceStore store)
+    private static void ReadEntry(ReadOnlySpan<byte> bytes, int lineNumber, PreferenceFileContents contents)
     {
+        string line = Decode(bytes, lineNumber).TrimEnd('\r');
+        if (line.Length == 0)
+        {
+            return;
+        }
+
         string[] fields = line.Split('\t');
         if (fields.Length != 3)
         {
@@ -75,20 +119,14 @@ internal static class PreferenceFile
 
         string key = Unescape(fields[0], lineNumber);
         string value = fields[2];
-        switch (fields[1])
+        object entry = fields[1] switch
         {
-            case "int" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
-                store.SetInt(key, number);
-                break;
-            case "float" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float number):
-                store.SetFloat(key, number);
-                break;
-            case "string":
-                store.SetString(key, Unescape(value, lineNumber));
-                break;
-            default:
-                throw new FormatException($"line {lineNumber} is not a readable int, float or string entry");
-        }
+            "int" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number) => number,
+            "float" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) => number,
+            "string" => Unescape(value, lineNumber),
+            _ => throw new FormatException($"line {lineNumber} is not a readable int, float or string entry"),
+        };
+        contents.Add(key, entry);
     }
 
     private static string Escape(string text) =>

@@ -91,8 +91,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
 
         if (shouldRepeat && HideStep(overlay, step))
         {
-            repeatNumber++;
-            SecurePrefs.SetInt(PrefKeys.Repeat, repeatNumber);
+            ChangeRepeatNumber();
             World.LoadScene(World.ActiveSceneIndex);
         }
 
@@ -117,7 +116,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     {
         if (!thisIsMenu && Overlay is { } overlay && themeColors.Length > 0)
         {
-            var theme = World.ActiveSceneIndex > noOfUndergroundLevels ? 1 : 0;
+            var theme = LevelNumbering.IsWoods(World.ActiveSceneIndex, noOfUndergroundLevels) ? 1 : 0;
             overlay.SetColor(MainColor, themeColors[Math.Min(theme, themeColors.Length - 1)]);
         }
 

@@ -6,6 +6,8 @@ public static class Progress
     /// <summary>Opens the next level of the theme (never closing one) and makes it the level to continue with.</summary>
     public static void RecordCompletion(int buildIndex, int noOfUndergroundLevels)
     {
+        // One save: a crash leaves the old progress or the new, never the unlock without "LevelNumber".
+        using var batch = SecurePrefs.Batch();
         string unlockKey = LevelNumbering.UnlockKey(buildIndex, noOfUndergroundLevels);
         int next = LevelNumbering.Next(buildIndex);
         if (SecurePrefs.GetInt(unlockKey) < next)
@@ -19,6 +21,7 @@ public static class Progress
     /// <summary>Forgets every level played; the camera options stay.</summary>
     public static void Delete()
     {
+        using var batch = SecurePrefs.Batch();
         SecurePrefs.DeleteKey(PrefKeys.Repeat);
         SecurePrefs.DeleteKey(PrefKeys.UnlockedUndergroundLevel);
         SecurePrefs.DeleteKey(PrefKeys.UnlockedWoodsLevel);

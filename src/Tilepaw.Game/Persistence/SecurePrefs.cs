@@ -24,20 +24,30 @@ public static class SecurePrefs
         random = randomSource;
     }
 
+    /// <summary>
+    /// <c>using var batch = SecurePrefs.Batch();</c> makes every value written in its scope reach the disk
+    /// together, so a crash never leaves some of them new and some old.
+    /// </summary>
+    public static PreferenceBatch Batch() => PreferenceBatch.Begin(store);
+
     public static void SetInt(string key, int value)
     {
+        // The value and its companions land together: apart, a crash between them fails the check.
+        using var batch = Batch();
         store.SetInt(key, value);
         Seal(key, ValueCheck.IntType, ValueCheck.Text(value));
     }
 
     public static void SetFloat(string key, float value)
     {
+        using var batch = Batch();
         store.SetFloat(key, value);
         Seal(key, ValueCheck.FloatType, ValueCheck.Text(value));
     }
 
     public static void SetString(string key, string value)
     {
+        using var batch = Batch();
         store.SetString(key, value);
         Seal(key, ValueCheck.StringType, value);
     }
@@ -71,6 +81,7 @@ public static class SecurePrefs
 
     public static void DeleteKey(string key)
     {
+        using var batch = Batch();
         store.DeleteKey(key);
         store.DeleteKey(key + CheckSuffix);
         store.DeleteKey(key + SaltSuffix);

@@ -55,21 +55,21 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
     public void ZoomIn()
     {
         World.Log.Info("Zoomed In");
-        CamBoolControl(true, false, false, 1);
+        CamBoolControl(true, false, false, CameraZoom.In);
         Show(zoomInSpriteFilled, defaultCamSpriteUnFilled, zoomOutSpriteUnFilled);
     }
 
     public void Default()
     {
         World.Log.Info("Default");
-        CamBoolControl(false, true, false, 0);
+        CamBoolControl(false, true, false, CameraZoom.Default);
         Show(zoomInSpriteUnFilled, defaultCamSpriteFilled, zoomOutSpriteUnFilled);
     }
 
     public void ZoomOut()
     {
         World.Log.Info("Zoomed Out");
-        CamBoolControl(false, false, true, 2);
+        CamBoolControl(false, false, true, CameraZoom.Out);
         Show(zoomInSpriteUnFilled, defaultCamSpriteUnFilled, zoomOutSpriteFilled);
     }
 
@@ -99,15 +99,15 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         float target;
         if (zoomIn)
         {
-            target = 10f;
+            target = CameraZoom.InSize;
         }
         else if (defaultCam)
         {
-            target = 12f;
+            target = CameraZoom.DefaultSize;
         }
         else if (zoomOut)
         {
-            target = 15f;
+            target = CameraZoom.OutSize;
         }
         else
         {
@@ -129,15 +129,15 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
     protected override void OnStart()
     {
         mainCam = World.FindWithTag(Tags.MainCamera)?.Get<Camera>();
-        switch (SecurePrefs.GetInt(PrefKeys.ZoomSC, 0))
+        switch (SecurePrefs.GetInt(PrefKeys.ZoomSC, CameraZoom.Default))
         {
-            case 0 when defaultImage is not null:
+            case CameraZoom.Default when defaultImage is not null:
                 defaultImage.Sprite = defaultCamSpriteFilled;
                 break;
-            case 1 when zoomInImage is not null:
+            case CameraZoom.In when zoomInImage is not null:
                 zoomInImage.Sprite = zoomInSpriteFilled;
                 break;
-            case 2 when zoomOutImage is not null:
+            case CameraZoom.Out when zoomOutImage is not null:
                 zoomOutImage.Sprite = zoomOutSpriteFilled;
                 break;
         }

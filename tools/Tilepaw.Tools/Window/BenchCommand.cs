@@ -6,14 +6,20 @@ using Tilepaw.Engine.Services;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// bench [--scene N] [--warmup W] [--frames K]: runs a scene in the real window as fast as it will go and
-/// prints start-up time, frame times, peak memory and managed allocation per frame. On the menu, --open
-/// names the screen to measure.
+/// bench [--scene N] [--warmup W] [--frames K] [--open SCREEN] (or bench --compare [--rounds R]): runs a scene in
+/// the real window as fast as it will go and prints start-up time, frame times, peak memory and managed
+/// allocation per frame. On the menu, --open names the screen to measure.
 /// </summary>
 internal static class BenchCommand
 {
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--compare")
+        {
+            var rounds = WindowArguments.Parse(args[1..], "--rounds")?.Number("--rounds", 3, 1);
+            return rounds is null ? 2 : CompareCommand.Run(rounds.Value);
+        }
+
         var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames", "--open");
         var scene = options?.Number("--scene", 1, 0, ToolScenes.All.Count - 1);
         var warmup = options?.Number("--warmup", 120, 1);
@@ -21,7 +27,7 @@ internal static class BenchCommand
         var open = options?.Text("--open") ?? "start";
         if (scene is null || warmup is null || frames is null || Array.IndexOf(MenuDriver.Screens, open) < 0)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] [--open " + string.Join("|", MenuDriver.Screens) + "]");
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] [--open " + string.Join("|", MenuDriver.Screens) + "] | bench --compare [--rounds R]");
             return 2;
         }
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Tilepaw.Engine.Raylib.Hosting;
+
+/// <summary>
+/// The yardstick for the game's own cost: the least a Raylib program can do in the same window, which is
+/// open it and draw a number of textured sprites each frame, with nothing of the game in it.
+/// </summary>
+public static class BareReference
+{
+    private const int Width = 540;
+    private const int Height = 1080;
+    private const int SpriteSize = 64;
+
+    /// <summary>Draws <paramref name="sprites"/> sprites for the frames <paramref name="bench"/> needs; 1 when no window opens.</summary>
+    public static int Run(int sprites, FrameBench bench)
+    {
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Error);
+        InitWindow(Width, Height, "reference");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
+
+        var image = GenImageGradientRadial(128, 128, 0.2f, Color.Orange, Color.Blank);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var frame = 0;
+        while (!WindowShouldClose() && !bench.IsComplete)
+        {
+            BeginDrawing();
+            ClearBackground(Color.DarkBrown);
+            for (var i = 0; i < sprites; i++)
+            {
+                // Spread over the window and drifting, so every frame rasterises fresh positions.
+                var x = (i * 97 + frame) % (Width - SpriteSize);
+                var y = (i * 53 + frame / 2) % (Height - SpriteSize);
+                var target = new Rectangle(x, y, SpriteSize, SpriteSize);
+                DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
+            }
+
+            EndDrawing();
+            bench.FrameShown();
+            frame++;
+        }
+
+        UnloadTexture(texture);
+        CloseWindow();
+        return 0;
+    }
+}

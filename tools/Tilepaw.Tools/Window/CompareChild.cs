@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Raylib.Hosting;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services;
+using Tilepaw.Game.Flow;
+
+namespace Tilepaw.Tools.Window;
+
+/// <summary>
+/// One measured run of the comparison, in a process of its own so that start-up and peak memory are
+/// its alone: bench-child bare|game|first-draw WARMUP FRAMES [SCENE]. Prints one line of figures.
+/// </summary>
+internal static class CompareChild
+{
+    public const string Verb = "bench-child";
+    public const int BareSprites = 200;
+
+    /// <summary>From the title, the level that is asked for when the first-draw run starts measuring.</summary>
+    public const int FirstDrawLevel = 35;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length < 3 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var warmup) ||
+            !int.TryParse(args[2], CultureInfo.InvariantCulture, out var frames))
+        {
+            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|game|first-draw WARMUP FRAMES [SCENE]");
+            return 2;
+        }
+
+        var scene = args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var s) ? s : 0;
+        var bench = new FrameBench(warmup, frames);
+        var result = args[0] switch
+        {
+            "bare" => BareReference.Run(BareSprites, bench),
+            "game" => Game(bench, scene, null),
+            "first-draw" => Game(bench, 0, AskForLevel(warmup)),
+            _ => 2,
+        };
+        if (result != 0 || !bench.IsComplete)
+        {
+            return result != 0 ? result : 1;
+        }
+
+        var times = bench.SortedFrameMilliseconds();
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first {bench.FirstFrame.TotalMilliseconds:F1} median {times[times.Length / 2]:F3} longest {times[^1]:F3} peak {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} bytes {bench.BytesPerFrame:F1}"));
+        return 0;
+    }
+
+    private static int Game(FrameBench bench, int scene, Action<World>? beforeFrame)
+    {
+        var random = new SeededRandom(1);
+        return DesktopHost.Run(new DesktopOptions
+        {
+            Scenes = ToolScenes.All,
+            FirstScene = scene,
+            Log = new ConsoleLog(),
+            Preferences = ToolScenes.FreshSave(random),
+            Random = random,
+            FrameLimit = bench.FramesNeeded,
+            Bench = bench,
+            BeforeFrame = beforeFrame,
+        });
+    }
+
+    // Asks for the level the way a player's choice does, through the dissolve, once the title has settled.
+    private static Action<World> AskForLevel(int atFrame)
+    {
+        var frame = 0;
+        return world =>
+        {
+            if (++frame != atFrame)
+            {
+                return;
+            }
+
+            if (world.FindFirst<TransitionCanvas>() is { } transition)
+            {
+                transition.LoadDesiredScene(FirstDrawLevel);
+            }
+            else
+            {
+                world.LoadScene(FirstDrawLevel);
+            }
+        };
+    }
+}

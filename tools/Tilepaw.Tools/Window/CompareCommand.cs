@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tilepaw.Tools.Window;
+
+/// <summary>
+/// bench --compare [--rounds R]: the game against a bare Raylib program on the same display, run after run
+/// in turn so that both see the same load, each figure the median of its rounds, printed as a ratio.
+/// </summary>
+internal static class CompareCommand
+{
+    // Long enough for level 35's bullet and impact pools to reach their steady size.
+    private const int Warmup = 1500;
+    private const int Frames = 600;
+
+    public static int Run(int rounds)
+    {
+        var figures = new Figures();
+        for (var round = 0; round < rounds; round++)
+        {
+            Console.Error.WriteLine($"round {round + 1} of {rounds}");
+            var bareStart = Child("bare", 0, 1);
+            var gameStart = Child("game", 0, 1);
+            var bareFrame = Child("bare", Warmup, Frames);
+            var title = Child("game", Warmup, Frames, 0);
+            var level = Child("game", Warmup, Frames, CompareChild.FirstDrawLevel);
+            var firstDraw = Child("first-draw", 60, 240);
+            if (bareStart is null || gameStart is null || bareFrame is null || title is null || level is null || firstDraw is null)
+            {
+                return 1;
+            }
+
+            figures.Add("start", gameStart.First, bareStart.First);
+            figures.Add("frame-title", title.Median, bareFrame.Median);
+            figures.Add("frame-35", level.Median, bareFrame.Median);
+            figures.Add("memory", level.Peak, bareFrame.Peak);
+            figures.Add("first-draw", firstDraw.Longest, double.NaN);
+            figures.Add("bytes-per-frame", level.Bytes, double.NaN);
+        }
+
+        figures.Print();
+        return 0;
+    }
+
+    private static Sample? Child(string mode, int warmup, int frames, int scene = 0)
+    {
+        var info = Self();
+        info.ArgumentList.Add(CompareChild.Verb);
+        info.ArgumentList.Add(mode);
+        info.ArgumentList.Add(warmup.ToString(CultureInfo.InvariantCulture));
+        info.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
+        info.ArgumentList.Add(scene.ToString(CultureInfo.InvariantCulture));
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var sample = process.ExitCode == 0 ? Sample.Parse(output) : null;
+        if (sample is null)
+        {
+            Console.Error.WriteLine($"bench --compare: the {mode} run failed (exit {process.ExitCode})");
+            Console.Error.Write(error.Result);
+        }
+
+        return sample;
+    }
+
+    // The tool itself in a fresh process: its own executable, or the dotnet host with its assembly.
+    private static ProcessStartInfo Self()
+    {
+        var host = Environment.ProcessPath ?? "dotnet";
+        var info = new ProcessStartInfo(host) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(CompareCommand).Assembly.Location);
+        }
+
+        return info;
+    }
+
+    private sealed record Sample(double First, double Median, double Longest, double Peak, double Bytes)
+    {
+        public static Sample? Parse(string output)
+        {
+            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("first ", StringComparison.Ordinal));
+            var words = line?.Split(' ');
+            if (words is not { Length: 10 })
+            {
+                return null;
+            }
+
+            double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
+            return new Sample(At(1), At(3), At(5), At(7), At(9));
+        }
+    }
+
+    private sealed class Figures
+    {
+        private readonly Dictionary<string, (List<double> Game, List<double> Bare)> byName = [];
+        private readonly List<string> order = [];
+
+        public void Add(string name, double game, double bare)
+        {
+            if (!byName.TryGetValue(name, out var lists))
+            {
+                lists = ([], []);
+                byName.Add(name, lists);
+                order.Add(name);
+            }
+
+            lists.Game.Add(game);
+            lists.Bare.Add(bare);
+        }
+
+        public void Print()
+        {
+            foreach (var name in order)
+            {
+                var game = Median(byName[name].Game);
+                var bare = Median(byName[name].Bare);
+                Console.WriteLine(double.IsNaN(bare)
+                    ? FormattableString.Invariant($"{name}: game {game:F1}, bare -, ratio -")
+                    : FormattableString.Invariant($"{name}: game {game:F2}, bare {bare:F2}, ratio {game / bare:F2}"));
+            }
+        }
+
+        private static double Median(List<double> values)
+        {
+            var sorted = values.Order().ToArray();
+            return sorted[sorted.Length / 2];
+        }
+    }
+}
