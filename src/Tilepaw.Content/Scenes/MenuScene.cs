@@ -74,6 +74,7 @@ public static class MenuScene
         });
         screens.startScreen = start;
         screens.playCaption = caption;
+        screens.playWord = play.GameObject.Transform.Find("caption")!.GameObject.Get<UiLabel>();
     }
 
     // Returns each card's summary line, which its grid fills in.

@@ -16,6 +16,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public MainMenu? mainMenu;
     public MainMenuUI? mainMenuUI;
     public UiLabel? playCaption;
+    public UiLabel? playWord;
     public GameObject? startScreen;
     public GameObject? themes;
     public LevelSelectionCanvas? themeCarousel;
@@ -203,10 +204,15 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
 
         var target = mainMenu.ContinueTarget;
+        if (playWord is not null)
+        {
+            playWord.Text = SecurePrefs.HasKey(PrefKeys.LevelNumber) && CanContinue ? "Continue" : "Play";
+        }
+
         playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
             : target == 1 && SecurePrefs.GetInt(PrefKeys.LevelNumber, 1) == 1 ? "Press Enter to play"
             : mainMenu.levelIndex > LevelNumbering.LastLevel ? "Every level painted! Play again"
-            : "Continue: level " + target.ToString(CultureInfo.InvariantCulture);
+            : "Level " + target.ToString(CultureInfo.InvariantCulture) + " is next. Press Enter";
     }
 
     private void Confirm()

@@ -113,4 +113,30 @@ public sealed class MainMenuTests
         mainMenu = w.Create("main").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 7 });
         canvas = w.Create("canvas").Add(new MainMenuCanvas { transitionCanvas = transition, playButton = playImage, playSprite = PlayLook, continueSprite = ContinueLook });
     }, seed);
+
+    [Theory]
+    [InlineData(35, null, "pipes")]
+    [InlineData(36, null, "green")]
+    [InlineData(2, 37, "green")]
+    public void The_start_screen_wears_the_art_of_the_furthest_theme_reached(int underground, int? woods, string art)
+    {
+        UiImage backdrop = null!;
+        var run = new MenuFixture(
+            w =>
+            {
+                backdrop = w.Create("backdrop").Add(new UiImage());
+                w.Create("art").Add(new ThemeReachedArt { backdrop = backdrop, undergroundArt = new Sprite("pipes"), woodsArt = new Sprite("green") });
+            },
+            () =>
+            {
+                SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, underground);
+                if (woods is { } w)
+                {
+                    SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, w);
+                }
+            });
+        run.Frames(1);
+
+        Assert.Equal(art, backdrop.Sprite!.Name);
+    }
 }

@@ -37,7 +37,8 @@ public sealed class MenuSceneTests
 
         var states = Grid(run, 0).States;
         Assert.Equal([LevelButtonState.Open, LevelButtonState.Next, LevelButtonState.Locked, LevelButtonState.Missing], states[..4]);
-        Assert.Equal("Continue: level 2", Screens(run).playCaption!.Text);
+        Assert.Equal("Level 2 is next. Press Enter", Screens(run).playCaption!.Text);
+        Assert.Equal("Continue", Screens(run).playWord!.Text);
         Assert.Equal("2 of 3 open, more coming soon", Grid(run, 0).Summary());
     }
 
