@@ -11,8 +11,8 @@ public static class GameScenes
 
     public static IReadOnlyList<SceneDefinition> Create(LevelLibrary library)
     {
-        var scenes = new List<SceneDefinition> { MenuScene.Definition };
         var last = library.BuildIndices.Count == 0 ? 0 : library.BuildIndices[^1];
+        var scenes = new List<SceneDefinition> { MenuScene.Define(last) };
         for (var index = 1; index <= last; index++)
         {
             scenes.Add(LevelScene.Define(library, index));

@@ -42,9 +42,12 @@ internal sealed class LevelRun
     /// <summary>The same scenes, started at the menu.</summary>
     public static LevelRun AtMenu(params string[] grids) => new(Scenes(grids), 0);
 
+    /// <summary>The menu and the levels, then one more scene that is not a level (an ending, say).</summary>
+    public static LevelRun AtMenuThen(SceneDefinition after, params string[] grids) => new([.. Scenes(grids), after], 0);
+
     private static List<SceneDefinition> Scenes(string[] grids)
     {
-        var scenes = new List<SceneDefinition> { MenuScene.Definition };
+        var scenes = new List<SceneDefinition> { MenuScene.Define(grids.Length) };
         for (var i = 0; i < grids.Length; i++)
         {
             var level = LevelParser.Parse($"name: Test {i + 1}\ntheme: underground\n\n{grids[i].Trim()}\n", $"{i + 1:00}.txt");

@@ -20,12 +20,16 @@ public static class MenuScene
     public const int WoodsButtons = 45;
     public const int UndergroundButtons = LevelNumbering.UndergroundLevels;
 
-    public static readonly SceneDefinition Definition = new("Menu", Build);
+    /// <summary>
+    /// The menu for a scene list whose levels end at <paramref name="lastLevel"/>; whatever follows it (an
+    /// ending) is no level to offer.
+    /// </summary>
+    public static SceneDefinition Define(int lastLevel) => new("Menu", world => Build(world, lastLevel));
 
     /// <summary>The first Woods button's argument: the grid adds 30, so it loads the level after the last Underground one.</summary>
     public const int FirstWoodsArgument = LevelNumbering.UndergroundLevels + 1 - LevelNumbering.WoodsButtonOffset;
 
-    private static void Build(World world)
+    private static void Build(World world, int lastLevel)
     {
         SceneBasics.AddAudio(world);
         var camera = SceneBasics.AddCamera(world, MenuPalette.UndergroundBack);
@@ -34,12 +38,12 @@ public static class MenuScene
         canvas.Add(new Canvas { SortingOrder = 50 });
         var pop = world.Platform.Resources.LoadClip("mainMenuFirstPopUI");
 
-        var screens = world.Create("MenuScreens").Add(new MenuScreens());
+        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel });
         var mainMenu = world.Create("MainMenu").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 1 });
         screens.mainMenu = mainMenu;
         StartScreen(world, canvas, screens, pop);
         var themeSummaries = Themes(world, canvas, screens, camera, transition);
-        Grids(world, canvas, screens, transition, pop, themeSummaries);
+        Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
         SettingsAndReset(world, canvas, screens);
     }
 
@@ -92,16 +96,16 @@ public static class MenuScene
         return parts.Summaries;
     }
 
-    private static void Grids(World world, GameObject canvas, MenuScreens screens, TransitionCanvas transition, AudioClip pop, UiLabel[] themeSummaries)
+    private static void Grids(World world, GameObject canvas, MenuScreens screens, TransitionCanvas transition, AudioClip pop, UiLabel[] themeSummaries, int lastLevel)
     {
         var underground = LevelGridScreen.Build(world, canvas, "Underground", Sprites.UndergroundBackground, Palette.Button, UndergroundButtons, 1, 185f, 640f);
         var woods = LevelGridScreen.Build(world, canvas, "Woods", MenuSprites.WoodsBackground, MenuPalette.WoodsButton, WoodsButtons, LevelNumbering.UndergroundLevels + 1, 170f, 700f);
 
         var locks = world.Create("GridLocks");
         var undergroundLock = locks.Add(new UnderGroundLevelLock { sceneTransitionCanvas = transition, buttons = underground.Buttons });
-        locks.Add(Dress(underground, themeSummaries[0], i => i + 1));
+        locks.Add(Dress(underground, themeSummaries[0], lastLevel, i => i + 1));
         var woodsLock = world.Create("WoodsLocks").Add(new WoodsLevelLock { sceneTransitionCanvas = transition, buttons = woods.Buttons });
-        woodsLock.GameObject.Add(Dress(woods, themeSummaries[1], i => FirstWoodsArgument + i + LevelNumbering.WoodsButtonOffset));
+        woodsLock.GameObject.Add(Dress(woods, themeSummaries[1], lastLevel, i => FirstWoodsArgument + i + LevelNumbering.WoodsButtonOffset));
         for (var i = 0; i < underground.Buttons.Length; i++)
         {
             var argument = i + 1;
@@ -134,7 +138,7 @@ public static class MenuScene
         screens.woodsGrid = woods.Screen;
     }
 
-    private static LevelButtons Dress(LevelGridScreen.Parts grid, UiLabel card, Func<int, int> buildIndex)
+    private static LevelButtons Dress(LevelGridScreen.Parts grid, UiLabel card, int lastLevel, Func<int, int> buildIndex)
     {
         var indexes = new int[grid.Buttons.Length];
         for (var i = 0; i < indexes.Length; i++)
@@ -146,6 +150,7 @@ public static class MenuScene
         {
             buttons = grid.Buttons,
             buildIndexes = indexes,
+            lastLevel = lastLevel,
             labels = grid.Numbers,
             lockIcons = grid.Locks,
             summaries = [grid.Summary, card],

@@ -23,6 +23,9 @@ public sealed class LevelButtons : Component
 {
     public UiButton[] buttons = [];
     public int[] buildIndexes = [];
+
+    /// <summary>The last build index that is a level; scenes after it (an ending) are not offered.</summary>
+    public int lastLevel = int.MaxValue;
     public UiLabel?[] labels = [];
     public GameObject?[] lockIcons = [];
     public UiLabel?[] summaries = [];
@@ -47,7 +50,7 @@ public sealed class LevelButtons : Component
         States = new LevelButtonState[buttons.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var exists = i < buildIndexes.Length && buildIndexes[i] > 0 && buildIndexes[i] < World.SceneCount;
+            var exists = i < buildIndexes.Length && LevelExists(World, buildIndexes[i], lastLevel);
             if (!exists)
             {
                 buttons[i].Interactable = false;
@@ -84,6 +87,10 @@ public sealed class LevelButtons : Component
             : missing > 0 ? $"{reached} of {States.Length - missing} open, more coming soon"
             : $"{reached} of {States.Length} open";
     }
+
+    /// <summary>Whether a build index names a level in the scene list.</summary>
+    public static bool LevelExists(World world, int buildIndex, int lastLevel) =>
+        buildIndex > 0 && buildIndex <= lastLevel && buildIndex < world.SceneCount;
 
     private void Dress(int i, LevelButtonState state)
     {

@@ -28,6 +28,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public SettingsUI? settingsUI;
     public GameObject? resetConfirm;
 
+    /// <summary>The last build index that is a level; what follows it is never continued to.</summary>
+    public int lastLevel = int.MaxValue;
+
     /// <summary>Asked for by Escape on the bare start screen; the host's quit request goes here.</summary>
     public Action? quit;
 
@@ -38,7 +41,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
 
     /// <summary>True when play goes to a level in the scene list; otherwise it opens the level choice.</summary>
-    public bool CanContinue => mainMenu is { } menu && menu.ContinueTarget > 0 && menu.ContinueTarget < World.SceneCount;
+    public bool CanContinue => mainMenu is { } menu && LevelButtons.LevelExists(World, menu.ContinueTarget, lastLevel);
 
     public void Play()
     {

@@ -1,4 +1,5 @@
 using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
@@ -95,6 +96,19 @@ public sealed class MenuSceneTests
 
         Assert.Equal(0, run.World.ActiveSceneIndex);
         Assert.Equal(MenuScreen.Themes, Screens(run).Top);
+    }
+
+    [Fact]
+    public void A_scene_after_the_last_level_is_neither_continued_to_nor_offered_in_a_grid()
+    {
+        var run = LevelRun.AtMenuThen(new SceneDefinition("Ending", _ => { }), Room);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 2);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        Assert.False(Screens(run).CanContinue);
+        Assert.Equal([LevelButtonState.Open, LevelButtonState.Missing], Grid(run, 0).States[..2]);
     }
 
     [Fact]
