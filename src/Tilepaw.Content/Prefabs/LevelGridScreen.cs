@@ -16,10 +16,11 @@ public static class LevelGridScreen
     /// <summary>What the menu wires up: the screen, its buttons in level order, the objects the pop-in grows, and the back button.</summary>
     public sealed record Parts(GameObject Screen, UiButton[] Buttons, List<GameObject> Items, UiLabel[] Numbers, GameObject?[] Locks, UiLabel Summary, UiButton Back);
 
-    /// <summary>Buttons numbered from <paramref name="firstNumber"/>, <paramref name="spacing"/> apart, the top row at <paramref name="top"/>.</summary>
-    public static Parts Build(World world, GameObject canvas, string name, Sprite art, Color tint, int count, int firstNumber, float spacing, float top)
+    /// <summary>Over the theme's colour and a faint copy of its art: buttons numbered from <paramref name="firstNumber"/>, <paramref name="spacing"/> apart, the top row at <paramref name="top"/>.</summary>
+    public static Parts Build(World world, GameObject canvas, string name, Sprite art, Color backColor, Color tint, int count, int firstNumber, float spacing, float top)
     {
         var screen = world.Create(name + "Grid", canvas);
+        MenuWidgets.Picture(world, screen, "Back", Vector2.Zero, null, new Vector2(CanvasLayout.Width, CanvasLayout.Height), backColor);
         MenuWidgets.Picture(world, screen, "Art", Vector2.Zero, art, new Vector2(CanvasLayout.Width, CanvasLayout.Height), Color.White.WithAlpha(0.25f));
         Widgets.Label(world, screen, "Title", new Vector2(0f, 930f), name, 92f);
         var summary = Widgets.Label(world, screen, "Summary", new Vector2(0f, 840f), "", 48f);

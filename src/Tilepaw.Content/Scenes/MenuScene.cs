@@ -98,8 +98,8 @@ public static class MenuScene
 
     private static void Grids(World world, GameObject canvas, MenuScreens screens, TransitionCanvas transition, AudioClip pop, UiLabel[] themeSummaries, int lastLevel)
     {
-        var underground = LevelGridScreen.Build(world, canvas, "Underground", Sprites.UndergroundBackground, Palette.Button, UndergroundButtons, 1, 185f, 640f);
-        var woods = LevelGridScreen.Build(world, canvas, "Woods", MenuSprites.WoodsBackground, MenuPalette.WoodsButton, WoodsButtons, LevelNumbering.UndergroundLevels + 1, 170f, 700f);
+        var underground = LevelGridScreen.Build(world, canvas, "Underground", Sprites.UndergroundBackground, MenuPalette.UndergroundBack, Palette.Button, UndergroundButtons, 1, 185f, 640f);
+        var woods = LevelGridScreen.Build(world, canvas, "Woods", MenuSprites.WoodsBackground, MenuPalette.WoodsBack, MenuPalette.WoodsButton, WoodsButtons, LevelNumbering.UndergroundLevels + 1, 170f, 700f);
 
         var locks = world.Create("GridLocks");
         var undergroundLock = locks.Add(new UnderGroundLevelLock { sceneTransitionCanvas = transition, buttons = underground.Buttons });
