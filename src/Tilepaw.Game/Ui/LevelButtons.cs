@@ -2,6 +2,7 @@ using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Ui;
 
@@ -15,8 +16,8 @@ public enum LevelButtonState
 }
 
 /// <summary>
-/// Dresses a theme grid after its lock has run: open, locked, or the next one to play. A button whose
-/// level is not in the scene list is never offered, whatever the progress says.
+/// Dresses a theme grid after its lock has run: open, locked, or the next one to play. The level that
+/// continue goes to is offered too; a button whose level is not in the scene list never is.
 /// Sits after the grid's lock on the same object, so it starts after it.
 /// </summary>
 public sealed class LevelButtons : Component
@@ -41,6 +42,16 @@ public sealed class LevelButtons : Component
 
     protected override void OnStart()
     {
+        // The level continue goes to is open wherever it stands, though the Woods count lags one level behind it.
+        var continueAt = SecurePrefs.GetInt(PrefKeys.LevelNumber, 1);
+        for (var i = 0; i < buttons.Length && i < buildIndexes.Length; i++)
+        {
+            if (buildIndexes[i] == continueAt && LevelExists(World, continueAt, lastLevel))
+            {
+                buttons[i].Interactable = true;
+            }
+        }
+
         var opened = 0;
         foreach (var button in buttons)
         {

@@ -82,6 +82,21 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void With_the_underground_done_the_woods_grid_offers_its_first_level_as_continue_does()
+    {
+        var run = LevelRun.AtMenu([.. Enumerable.Repeat(Room, 37)]);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 36);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 36);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        var woods = Grid(run, 1);
+        Assert.Equal([LevelButtonState.Next, LevelButtonState.Locked, LevelButtonState.Missing], woods.States[..3]);
+        Assert.True(woods.buttons[0].Interactable);
+        Assert.True(Screens(run).CanContinue);
+    }
+
+    [Fact]
     public void Play_never_offers_a_level_missing_from_the_scene_list_it_opens_the_level_choice_instead()
     {
         var run = LevelRun.AtMenu(Room);
