@@ -38,9 +38,9 @@ public static class MenuScene
         canvas.Add(new Canvas { SortingOrder = 50 });
         var pop = world.Platform.Resources.LoadClip("mainMenuFirstPopUI");
 
-        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel });
+        // Past the last level, continue starts the game again from the first.
         var mainMenu = world.Create("MainMenu").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 1 });
-        screens.mainMenu = mainMenu;
+        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel, mainMenu = mainMenu });
         StartScreen(world, canvas, screens, pop);
         var themeSummaries = Themes(world, canvas, screens, camera, transition);
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);

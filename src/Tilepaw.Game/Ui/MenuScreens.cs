@@ -199,6 +199,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
     }
 
+    // Runs after the main menu's own start, which reads the level to continue with.
     protected override void OnStart()
     {
         if (playCaption is null || mainMenu is null)
@@ -206,16 +207,17 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
-        var target = mainMenu.ContinueTarget;
+        var fresh = !SecurePrefs.HasKey(PrefKeys.LevelNumber);
+        var done = mainMenu.levelIndex > LevelNumbering.LastLevel;
         if (playWord is not null)
         {
-            playWord.Text = SecurePrefs.HasKey(PrefKeys.LevelNumber) && CanContinue ? "Continue" : "Play";
+            playWord.Text = CanContinue && !fresh && !done ? "Continue" : "Play";
         }
 
         playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
-            : target == 1 && SecurePrefs.GetInt(PrefKeys.LevelNumber, 1) == 1 ? "Press Enter to play"
-            : mainMenu.levelIndex > LevelNumbering.LastLevel ? "Every level painted! Play again"
-            : "Level " + target.ToString(CultureInfo.InvariantCulture) + " is next. Press Enter";
+            : fresh ? "Press Enter to play"
+            : done ? "Every level painted! Play again"
+            : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next. Press Enter";
     }
 
     private void Confirm()

@@ -97,6 +97,19 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void After_the_last_level_play_starts_the_game_again()
+    {
+        var run = LevelRun.AtMenu(Room);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 81);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        Assert.Equal(("Play", "Every level painted! Play again"), (Screens(run).playWord!.Text, Screens(run).playCaption!.Text));
+        Screens(run).Play();
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
+    }
+
+    [Fact]
     public void Play_never_offers_a_level_missing_from_the_scene_list_it_opens_the_level_choice_instead()
     {
         var run = LevelRun.AtMenu(Room);
