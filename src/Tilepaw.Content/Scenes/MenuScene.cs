@@ -103,9 +103,9 @@ public static class MenuScene
 
         var locks = world.Create("GridLocks");
         var undergroundLock = locks.Add(new UnderGroundLevelLock { sceneTransitionCanvas = transition, buttons = underground.Buttons });
-        locks.Add(Dress(underground, themeSummaries[0], lastLevel, i => i + 1));
+        screens.undergroundButtons = locks.Add(Dress(underground, themeSummaries[0], lastLevel, i => i + 1));
         var woodsLock = world.Create("WoodsLocks").Add(new WoodsLevelLock { sceneTransitionCanvas = transition, buttons = woods.Buttons });
-        woodsLock.GameObject.Add(Dress(woods, themeSummaries[1], lastLevel, i => FirstWoodsArgument + i + LevelNumbering.WoodsButtonOffset));
+        screens.woodsButtons = woodsLock.GameObject.Add(Dress(woods, themeSummaries[1], lastLevel, i => FirstWoodsArgument + i + LevelNumbering.WoodsButtonOffset));
         for (var i = 0; i < underground.Buttons.Length; i++)
         {
             var argument = i + 1;

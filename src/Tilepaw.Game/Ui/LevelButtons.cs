@@ -84,6 +84,16 @@ public sealed class LevelButtons : Component
         }
     }
 
+    /// <summary>Clicks the next level's button, if the grid has one.</summary>
+    public void ClickNext()
+    {
+        var next = Array.IndexOf(States, LevelButtonState.Next);
+        if (next >= 0)
+        {
+            buttons[next].Click();
+        }
+    }
+
     /// <summary>How far the player is through the grid, in words.</summary>
     public string Summary()
     {

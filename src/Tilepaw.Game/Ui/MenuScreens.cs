@@ -8,8 +8,8 @@ namespace Tilepaw.Game.Ui;
 
 /// <summary>
 /// Which menu screen is open, and the desktop's ways around them: Escape closes the top screen one
-/// step at a time, Enter or Space presses play (or opens the centred theme), the wheel and the arrow
-/// keys turn the theme carousel one slot. Play only offers a level that exists.
+/// step at a time, Enter or Space presses play (opens the centred theme, plays a grid's next level),
+/// the wheel and the arrow keys turn the theme carousel one slot. Play only offers a level that exists.
 /// </summary>
 public sealed class MenuScreens : Component, IFrameUpdate
 {
@@ -22,6 +22,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public LevelSelectionCanvas? themeCarousel;
     public GameObject? undergroundGrid;
     public GameObject? woodsGrid;
+    public LevelButtons? undergroundButtons;
+    public LevelButtons? woodsButtons;
     public LevelsUI? levelsUI;
     public GameObject? settingsPanel;
     public Settings? settings;
@@ -229,6 +231,12 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 break;
             case MenuScreen.Themes when themeCarousel is { FocusedSlot: >= 0 } carousel:
                 OpenGrid(carousel.FocusedSlot);
+                break;
+            case MenuScreen.UndergroundGrid:
+                undergroundButtons?.ClickNext();
+                break;
+            case MenuScreen.WoodsGrid:
+                woodsButtons?.ClickNext();
                 break;
             case MenuScreen.ResetConfirm:
                 ConfirmReset();
