@@ -20,13 +20,14 @@ public static class Program
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
+            "send-message" => Messages.SendMessageCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz|send-message [options]");
         return 2;
     }
 }

@@ -16,4 +16,6 @@ public static class Palette
     public static readonly Color Button = Color.FromHex("#F2A541");
     public static readonly Color ButtonDark = Color.FromHex("#5A3A26");
     public static readonly Color Icon = Color.FromHex("#3B2418");
+    public static readonly Color AdvertShade = Color.FromHex("#0B0706A8");
+    public static readonly Color AdvertRingEmpty = Color.FromHex("#FFF4E040");
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
 using Tilepaw.Content.Motion;
+using Tilepaw.Content.Services;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
+using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
@@ -20,7 +22,7 @@ public static class Hud
     {
         var root = world.Create("IntereactionCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
-        var hud = root.Add(new IntereactionCanvas());
+        var hud = root.Add(new IntereactionCanvas { feedbackAddress = ServiceSettings.FeedbackAddress });
         root.Add(new BackKey { hud = hud });
 
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);
@@ -45,6 +47,18 @@ public static class Hud
 
         var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
         skip.Transform.LocalScale = new Vector2(0.6f);
+        var rewarded = skip.GameObject.Add(new RewardedAdsButton
+        {
+            _androidAdUnitId = ServiceSettings.AndroidRewardedUnitId,
+            _iOSAdUnitId = ServiceSettings.IOSRewardedUnitId,
+        });
+        skip.Clicked += rewarded.ShowAd;
+        root.Add(new AdsInitializer
+        {
+            _androidGameId = ServiceSettings.AndroidGameId,
+            _iOSGameId = ServiceSettings.IOSGameId,
+            rewardedAdsButton = rewarded,
+        });
         skip.GameObject.SetActive(false);
         return skip.GameObject;
     }
@@ -82,12 +96,17 @@ public static class Hud
         hud.zoomOutSpriteUnFilled = Sprites.IconZoomOut;
     }
 
-    /// <summary>Links the HUD to the scene's transition controller once both exist.</summary>
-    public static void Link(World world, TransitionCanvas transition)
+    /// <summary>Links the HUD and the skip advert to the scene's transition controller once both exist.</summary>
+    public static void Link(World world, TransitionCanvas transition, GameObject skipButton)
     {
         if (world.FindFirst<IntereactionCanvas>() is { } hud)
         {
             hud.transitionCanvas = transition;
+        }
+
+        if (skipButton.Get<RewardedAdsButton>() is { } rewarded)
+        {
+            rewarded.transitionCanvas = transition;
         }
     }
 }

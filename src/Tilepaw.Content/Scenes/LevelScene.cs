@@ -39,8 +39,10 @@ public static class LevelScene
         LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart));
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
+        AdvertCardPrefab.Build(world);
+        ToastPrefab.Build(world);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
-        Hud.Link(world, transition);
+        Hud.Link(world, transition, skip);
     }
 
     private static void BuildBoard(World world, LevelData level)

@@ -45,6 +45,8 @@ public static class MenuScene
         var themeSummaries = Themes(world, canvas, screens, camera, transition);
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
         SettingsAndReset(world, canvas, screens);
+        ServiceStartup.Add(world);
+        ToastPrefab.Build(world);
     }
 
     private static void StartScreen(World world, GameObject canvas, MenuScreens screens, AudioClip pop)

@@ -4,6 +4,9 @@ using Tilepaw.Engine.Raylib.Audio;
 using Tilepaw.Engine.Raylib.Input;
 using Tilepaw.Engine.Raylib.Rendering;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Hosting;
@@ -48,6 +51,10 @@ public static class DesktopHost
             Resources = new FolderResourceStore(options.ContentRoot, log),
             Screen = new WindowScreen(),
             Browser = new DesktopBrowser(log),
+            DataFolder = options.DataFolder,
+            Adverts = new LocalAdvertService(),
+            Messaging = options.Messaging ?? new LocalMessagingService(null, log),
+            GameServices = options.GameServices ?? new LocalGameServices(null),
         };
         var world = new World(options.Scenes, platform);
         options.WorldCreated?.Invoke(world);

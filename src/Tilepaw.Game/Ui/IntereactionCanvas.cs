@@ -4,6 +4,7 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Audio;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Services;
 
 namespace Tilepaw.Game.Ui;
 
@@ -29,8 +30,8 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
     public UiImage? zoomOutImage;
     public bool cameraToggle = true;
 
-    /// <summary>Where the feedback button sends the player.</summary>
-    public Uri feedbackAddress = new("https://tilepaw.example/feedback");
+    /// <summary>Where the feedback button sends the player: a web address, or a page shipped with the game (see <see cref="FeedbackPage"/>).</summary>
+    public string feedbackAddress = "";
 
     public void Restart()
     {
@@ -48,7 +49,13 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         World.FindFirst<TransitionCanvas>()?.LoadMainMenu();
     }
 
-    public void OpenForum() => World.Platform.Browser.Open(feedbackAddress);
+    public void OpenForum()
+    {
+        if (FeedbackPage.Address(World, feedbackAddress) is { } address)
+        {
+            World.Platform.Browser.Open(address);
+        }
+    }
 
     public void ButtonSound() => SoundManager.PlaySound("mainMenuButtonClickUI");
 
@@ -125,6 +132,9 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
             activated = false;
         }
     }
+
+    // The HUD works at once; the start-up finishes (or fails, logged) whenever the platform is done.
+    protected override void OnCreate() => _ = GameServicesStartup.Run(World.Platform.GameServices, World.Log);
 
     protected override void OnStart()
     {
