@@ -25,6 +25,11 @@ public class CommittedArtTests
         ("panel", 800, 800),
         ("level_button", 200, 200),
         ("level_button_locked", 200, 200),
+        ("level_button_next", 200, 200),
+        ("level_button_shut", 200, 200),
+        ("toggle_on", 240, 120),
+        ("toggle_off", 240, 120),
+        ("theme_card_frame", 600, 1160),
         ("logo", 900, 360),
         ("app_icon", 256, 256),
     ];

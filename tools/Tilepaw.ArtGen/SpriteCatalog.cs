@@ -73,6 +73,11 @@ public static class SpriteCatalog
         Sprite.Tiled("icon_camera", Icons.Camera),
         new("level_button", 200, 200, Buttons.Level),
         new("level_button_locked", 200, 200, Buttons.LevelLocked),
+        new("level_button_next", 200, 200, MenuArt.LevelNext),
+        new("level_button_shut", 200, 200, MenuArt.LevelShut),
+        new("toggle_on", 240, 120, MenuArt.ToggleOn),
+        new("toggle_off", 240, 120, MenuArt.ToggleOff),
+        new("theme_card_frame", MenuArt.CardWidth, MenuArt.CardHeight, MenuArt.CardFrame),
         new("logo", Logo.Width, Logo.Height, Logo.Draw),
         new("app_icon", AppIcon.Size, AppIcon.Size, AppIcon.Draw),
     ];

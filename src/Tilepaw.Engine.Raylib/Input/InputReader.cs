@@ -33,5 +33,6 @@ internal sealed class InputReader
         var sy = renderHeight / (float)screenHeight;
         var position = new Vector2(mouse.X * sx, renderHeight - (mouse.Y * sy));
         pointer.Feed(input, IsMouseButtonDown(MouseButton.Left), position);
+        input.WheelDelta = GetMouseWheelMove();
     }
 }

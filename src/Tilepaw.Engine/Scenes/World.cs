@@ -266,6 +266,7 @@ public sealed class World
         Clock.DeltaTime = scaled;
         Clock.Time += scaled;
         MainThread.Pump();
+        Tweens.BeginFrame();
         RunStarts();
 
         stepAccumulator += scaled;

@@ -103,6 +103,12 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
         if (isDesired && HideStep(overlay, step))
         {
             World.LoadScene(levelIndex);
+
+            // A level chosen in the menu is entered afresh, as the menu's own loads do.
+            if (thisIsMenu)
+            {
+                SecurePrefs.DeleteKey(PrefKeys.Repeat);
+            }
         }
     }
 
@@ -123,7 +129,8 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
         }
     }
 
-    private static bool HideStep(Material overlay, float step)
+    /// <summary>One frame of closing the overlay; true once it is fully covered.</summary>
+    internal static bool HideStep(Material overlay, float step)
     {
         var target = CoveredCutOff(overlay.GetFloat(SmoothEdge));
         overlay.SetFloat(CutOff, MoveTowards(overlay.GetFloat(CutOff), target, step));

@@ -69,7 +69,7 @@ public sealed class FeedbackPageTests : IDisposable
         SecurePrefs.Use(store, new Engine.Services.SeededRandom(4));
         var level = Content.LevelFiles.LevelParser.Parse("name: T\ntheme: underground\n\n#####\n#@..#\n#####\n", "03.txt");
         var platform = HeadlessPlatform.Create(log, store, dataFolder: dataFolder);
-        var world = new World([ContinueScene.Definition, ContinueScene.Definition, ContinueScene.Definition, LevelScene.FromData(level, 3)], platform);
+        var world = new World([MenuScene.Define(3), MenuScene.Define(3), MenuScene.Define(3), LevelScene.FromData(level, 3)], platform);
         world.LoadSceneNow(3);
         world.Frame(0.02f);
         return (world, (RecordingBrowser)platform.Browser);

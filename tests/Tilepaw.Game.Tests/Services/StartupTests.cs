@@ -31,10 +31,11 @@ public sealed class StartupTests
             world.Frame(0.02f);
         }
 
-        Assert.Equal(["error: Could not resolve all messaging dependencies: " + status], log.Lines.Where(l => !l.StartsWith("info: Checked", StringComparison.Ordinal)));
+        // The menu writes its own information lines (the stored progress); only errors are counted here.
+        Assert.Equal(["error: Could not resolve all messaging dependencies: " + status], log.Lines.Where(l => !l.StartsWith("info:", StringComparison.Ordinal)));
         Assert.Equal(0, messaging.InstancesTaken);
         Assert.Equal(0, world.ActiveSceneIndex);
-        Assert.NotNull(world.FindFirst<ContinueScreen>());
+        Assert.NotNull(world.FindFirst<MenuScreens>());
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public sealed class StartupTests
 
         Assert.Equal(["exception: Tilepaw.Engine.Services.GameServices.GameServicesException: the game-services profile is damaged"], log.Lines.Where(l => l.StartsWith("exception:", StringComparison.Ordinal)));
         Assert.Equal(Environment.CurrentManagedThreadId, threads.ExceptionThread);
-        Assert.NotNull(world.FindFirst<ContinueScreen>());
+        Assert.NotNull(world.FindFirst<MenuScreens>());
     }
 
     [Fact]
@@ -112,7 +113,7 @@ public sealed class StartupTests
             SecurePrefs.Use(store, new Engine.Services.SeededRandom(2));
             var level = Content.LevelFiles.LevelParser.Parse("name: T\ntheme: underground\n\n#####\n#@..#\n#####\n", "01.txt");
             var world = new World(
-                [ContinueScene.Definition, LevelScene.FromData(level, 1)],
+                [MenuScene.Define(1), LevelScene.FromData(level, 1)],
                 HeadlessPlatform.Create(log, store, gameServices: new LocalGameServices(profile)));
             world.LoadSceneNow(1);
             Assert.NotNull(world.FindFirst<IntereactionCanvas>());
@@ -161,7 +162,7 @@ public sealed class StartupTests
     private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
     {
         SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
-        var world = new World([ContinueScene.Definition], HeadlessPlatform.Create(worldLog ?? log, messaging: messaging, gameServices: gameServices));
+        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, messaging: messaging, gameServices: gameServices));
         world.LoadSceneNow(0);
         return world;
     }
