@@ -15,21 +15,22 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        using var display = DisplayCheck.Open(Environment.GetEnvironmentVariable);
+        if (display is null)
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
 
-        // Raylib's own chatter stays out of the game's log; only its errors get through.
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var unlimited = options.Bench is not null;
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.ContentRoot, log);
         if (window is null)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(WindowStartGuard.Message);
             return 1;
         }
+
+        display.Dispose();
 
         using var audio = RaylibAudio.Open(log);
         using var renderer = new Renderer(options.ContentRoot, log);

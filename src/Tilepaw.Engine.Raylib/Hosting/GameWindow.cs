@@ -24,7 +24,9 @@ internal sealed class GameWindow : IDisposable
         }
 
         SetConfigFlags(flags);
+        WindowStartGuard.Arm();
         InitWindow(width, height, Title);
+        WindowStartGuard.Disarm();
         if (!IsWindowReady())
         {
             return null;

@@ -1,26 +1,17 @@
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Tilepaw.Desktop.Tests.Hosting;
 
-/// <summary>Opens the real window under a virtual X server; without xvfb-run these say so and pass.</summary>
-public class WindowTests(ITestOutputHelper output)
+/// <summary>Opens the real window on a private virtual X server shared by the tests of this class.</summary>
+public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
-    // Tall enough that the 540 x 1080 window is not shrunk to fit.
-    private const string Screen = "-screen 0 1280x1200x24";
-
-    [Fact]
+    [WindowFact]
     public void Screenshot_shows_the_title_screen_at_the_window_size()
     {
-        if (XvfbRun() is not { } xvfb)
-        {
-            return;
-        }
-
         var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-window-{Guid.NewGuid():N}.png");
         try
         {
-            var run = ToolRun.Start(xvfb, ["-a", "-s", Screen, ToolRun.ToolPath, "screenshot", "--frames", "40", "--out", shot]);
+            var run = Tool(display, "screenshot", "--frames", "40", "--out", shot);
             Assert.True(run.ExitCode == 0, run.Errors);
 
             var image = Raylib.LoadImage(shot);
@@ -40,20 +31,31 @@ public class WindowTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Steady_frames_allocate_no_managed_memory()
     {
-        if (XvfbRun() is not { } xvfb)
-        {
-            return;
-        }
-
-        var run = ToolRun.Start(xvfb, ["-a", "-s", Screen, ToolRun.ToolPath, "bench", "--warmup", "60", "--frames", "120"]);
+        var run = Tool(display, "bench", "--warmup", "60", "--frames", "120");
         Assert.True(run.ExitCode == 0, run.Errors);
         var line = run.Output.Split('\n').Single(l => l.StartsWith("managed allocation", StringComparison.Ordinal));
         var bytes = double.Parse(line.Split(':')[1].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(bytes < 64, line);
     }
+
+    [WindowFact(ownServer: true)]
+    public void A_display_without_OpenGL_is_one_clear_line_and_exit_1()
+    {
+        using var bare = VirtualDisplay.WithoutOpenGl();
+        var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-nogl-{Guid.NewGuid():N}.png");
+        var run = Tool(bare, "screenshot", "--frames", "5", "--out", shot);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("tilepaw: the window could not be opened", line);
+        Assert.False(File.Exists(shot));
+    }
+
+    private static ToolRun Tool(VirtualDisplay on, params string[] arguments) =>
+        ToolRun.Start(ToolRun.ToolPath, arguments, env => env["DISPLAY"] = on.Name);
 
     private static unsafe int DistinctColors(Image image)
     {
@@ -73,16 +75,5 @@ public class WindowTests(ITestOutputHelper output)
         {
             Raylib.UnloadImageColors(colors);
         }
-    }
-
-    private string? XvfbRun()
-    {
-        var found = ToolRun.FindOnPath("xvfb-run");
-        if (found is null)
-        {
-            output.WriteLine("xvfb-run is not installed; the window was not opened");
-        }
-
-        return found;
     }
 }
