@@ -52,12 +52,11 @@ public static class DesktopHost
 
     private static int Loop(World world, Renderer renderer, RaylibAudio audio, DesktopOptions options)
     {
-        var input = new InputReader();
+        var input = new InputReader(world.Log);
         var frames = 0;
         var result = 0;
         while (!WindowShouldClose())
         {
-            GameWindow.HandleShortcuts();
             if (IsWindowMinimized())
             {
                 // Nothing to show: the world waits, and the long gap is clamped like any slow frame.
@@ -67,6 +66,7 @@ public static class DesktopHost
             }
 
             input.Read(world.Input);
+            GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
             world.Frame(GetFrameTime());
             BeginDrawing();

@@ -42,10 +42,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>F11 or Alt+Enter switches between the window and borderless full screen.</summary>
-    public static void HandleShortcuts()
+    public static void HandleShortcuts(bool fullScreenRequested)
     {
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
+        if (fullScreenRequested)
         {
             ToggleBorderlessWindowed();
         }
