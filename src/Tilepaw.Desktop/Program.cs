@@ -1,11 +1,24 @@
 using Tilepaw.Content;
+using Tilepaw.Desktop;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
 
-var log = new ConsoleLog();
+var line = CommandLine.Parse(args, Console.Error);
+if (line is null)
+{
+    return 2;
+}
+
+if (line.Help)
+{
+    CommandLine.WriteHelp(Console.Out, DesktopLog.DefaultPath());
+    return 0;
+}
+
+using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
 var store = new FilePreferenceStore(FilePreferenceStore.DefaultPath(), log);
 var random = new SystemRandom();
 SecurePrefs.Use(store, random);
@@ -15,4 +28,7 @@ return DesktopHost.Run(new DesktopOptions
     Log = log,
     Preferences = store,
     Random = random,
+    WindowWidth = (int)(540 * line.Scale) & ~1,
+    WindowHeight = (int)(1080 * line.Scale) & ~1,
+    FullScreen = line.FullScreen,
 });

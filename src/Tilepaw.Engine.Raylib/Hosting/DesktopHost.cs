@@ -31,6 +31,10 @@ public static class DesktopHost
         }
 
         display.Dispose();
+        if (options.FullScreen)
+        {
+            ToggleBorderlessWindowed();
+        }
 
         using var audio = RaylibAudio.Open(log);
         using var renderer = new Renderer(options.ContentRoot, log);

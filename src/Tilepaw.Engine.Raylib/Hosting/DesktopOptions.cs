@@ -25,6 +25,9 @@ public sealed class DesktopOptions
 
     public int WindowHeight { get; init; } = 1080;
 
+    /// <summary>Starts in borderless full screen instead of a window.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Closes the window after this many frames; null runs until the player closes it.</summary>
     public int? FrameLimit { get; init; }
 
