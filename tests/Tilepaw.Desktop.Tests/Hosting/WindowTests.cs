@@ -32,6 +32,42 @@ public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
     }
 
     [WindowFact]
+    public void A_wide_window_shows_the_level_centred_with_bars_in_the_scenes_colour()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-wide-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = Tool(display, "screenshot", "--scene", "1", "--frames", "20", "--width", "1000", "--height", "700", "--out", shot);
+            Assert.True(run.ExitCode == 0, run.Errors);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((1000, 700), (image.Width, image.Height));
+                var sky = Tilepaw.Content.Look.Palette.UndergroundSky;
+                var bar = ((int)MathF.Round(sky.R * 255), (int)MathF.Round(sky.G * 255), (int)MathF.Round(sky.B * 255));
+                foreach (var (x, y) in new[] { (2, 10), (2, 690), (997, 10), (997, 690), (150, 350), (850, 350) })
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    Assert.True(bar == (c.R, c.G, c.B), $"pixel ({x}, {y}) is {c.R},{c.G},{c.B}, not the bar colour {bar}");
+                }
+
+                // The 1 : 2 view, 350 pixels wide, sits in the middle: it is not one flat colour.
+                var middle = Raylib.GetImageColor(image, 500, 350);
+                Assert.NotEqual(bar, (middle.R, middle.G, middle.B));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [WindowFact]
     public void Steady_frames_allocate_no_managed_memory()
     {
         var run = Tool(display, "bench", "--warmup", "60", "--frames", "120");

@@ -9,14 +9,17 @@ internal static class ScreenshotCommand
 {
     public static int Run(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--width", "--height", "--fullscreen");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
         var moves = options?.Number("--replay", 0, 0);
-        if (scene is null || frames is null || output is null || moves is null)
+        var width = options?.Number("--width", 540, 64, 8192);
+        var height = options?.Number("--height", 1080, 64, 8192);
+        var fullScreen = options?.Number("--fullscreen", 0, 0, 1);
+        if (scene is null || frames is null || output is null || moves is null || width is null || height is null || fullScreen is null)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] --out FILE.png");
+            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] [--width W --height H] [--fullscreen 1] --out FILE.png");
             return 2;
         }
 
@@ -32,6 +35,9 @@ internal static class ScreenshotCommand
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
             FrameLimit = frames.Value,
+            WindowWidth = width.Value,
+            WindowHeight = height.Value,
+            FullScreen = fullScreen.Value == 1,
             ScreenshotPath = output,
             BeforeFrame = driver is null ? null : driver.BeforeFrame,
         });
