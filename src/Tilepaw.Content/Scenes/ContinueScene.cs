@@ -27,5 +27,6 @@ public static class ContinueScene
         var caption = Widgets.Label(world, root, "Caption", new Vector2(0f, -450f), "", 56f);
         var transition = SceneBasics.AddTransition(world, menu: true);
         world.Create("ContinueScreen").Add(new ContinueScreen { playButton = play, caption = caption, transitionCanvas = transition });
+        world.Create("QuitKey").Add(new QuitKey());
     }
 }

@@ -59,7 +59,7 @@ public static class DesktopHost
         var input = new InputReader(world.Log);
         var frames = 0;
         var result = 0;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !world.QuitRequested)
         {
             if (IsWindowMinimized())
             {

@@ -8,6 +8,8 @@ using Tilepaw.Tools.Replays;
 
 namespace Tilepaw.Desktop.Tests.Logging;
 
+// The saved-values wrapper is one per process: tests that set it run one at a time.
+[Collection("SecurePrefs")]
 public sealed class DesktopLogTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"tilepaw-desktoplog-{Guid.NewGuid():N}");
