@@ -30,6 +30,7 @@ public static class DesktopHost
             return 1;
         }
 
+        // The window has its own connection now, which keeps the server from resetting.
         display.Dispose();
         if (options.FullScreen)
         {

@@ -13,6 +13,7 @@ public sealed class FileLog : ILog, IDisposable
     public const long DefaultCap = 1024 * 1024;
 
     private readonly object gate = new();
+    private readonly char[] stamp = new char[32];
     private readonly string path;
     private readonly long cap;
     private readonly Action<string> complain;
@@ -70,7 +71,10 @@ public sealed class FileLog : ILog, IDisposable
 
             try
             {
-                writer.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
+                // PERF: the stamp is formatted into a kept buffer; tiles log a line each as they are painted.
+                DateTime.UtcNow.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+                writer.Write(stamp, 0, length);
+                writer.WriteLine(line);
                 if (writer.BaseStream.Length >= cap)
                 {
                     writer.Dispose();
