@@ -1,4 +1,5 @@
 using Tilepaw.Content;
+using Tilepaw.Desktop;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
@@ -7,7 +8,19 @@ using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
 
-var log = new ConsoleLog();
+var line = CommandLine.Parse(args, Console.Error);
+if (line is null)
+{
+    return 2;
+}
+
+if (line.Help)
+{
+    CommandLine.WriteHelp(Console.Out, DesktopLog.DefaultPath());
+    return 0;
+}
+
+using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
 var savePath = FilePreferenceStore.DefaultPath();
 var store = new FilePreferenceStore(savePath, log);
 var dataFolder = Path.GetDirectoryName(savePath)!;
@@ -23,4 +36,8 @@ return DesktopHost.Run(new DesktopOptions
     DataFolder = dataFolder,
     Messaging = messaging,
     GameServices = new LocalGameServices(Path.Combine(dataFolder, LocalGameServices.ProfileName)),
+    WindowWidth = (int)(540 * line.Scale) & ~1,
+    WindowHeight = (int)(1080 * line.Scale) & ~1,
+    FullScreen = line.FullScreen,
+    Multisample = line.Multisample,
 });

@@ -40,7 +40,7 @@ public static class MenuScene
 
         // Past the last level, continue starts the game again from the first.
         var mainMenu = world.Create("MainMenu").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 1 });
-        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel, mainMenu = mainMenu });
+        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel, mainMenu = mainMenu, quit = world.Quit });
         StartScreen(world, canvas, screens, pop);
         var themeSummaries = Themes(world, canvas, screens, camera, transition);
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);

@@ -18,14 +18,13 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        using var display = DisplayCheck.Open(Environment.GetEnvironmentVariable);
+        if (display is null)
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
 
-        // Raylib's own chatter stays out of the game's log; only its errors get through.
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var unlimited = options.Bench is not null;
 
         // The pictures decode while the window opens.
@@ -34,8 +33,15 @@ public static class DesktopHost
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(WindowStartGuard.Message);
             return 1;
+        }
+
+        // The window has its own connection now, which keeps the server from resetting.
+        display.Dispose();
+        if (options.FullScreen)
+        {
+            ToggleBorderlessWindowed();
         }
 
         var share = window.ArtShare;
@@ -64,12 +70,11 @@ public static class DesktopHost
 
     private static int Loop(World world, Renderer renderer, RaylibAudio audio, DesktopOptions options)
     {
-        var input = new InputReader();
+        var input = new InputReader(world.Log);
         var frames = 0;
         var result = 0;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !world.QuitRequested)
         {
-            GameWindow.HandleShortcuts();
             if (IsWindowMinimized())
             {
                 // Nothing to show: the world waits, and the long gap is clamped like any slow frame.
@@ -79,6 +84,7 @@ public static class DesktopHost
             }
 
             input.Read(world.Input);
+            GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
             world.Frame(GetFrameTime());
             BeginDrawing();

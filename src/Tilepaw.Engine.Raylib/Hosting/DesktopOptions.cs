@@ -38,6 +38,8 @@ public sealed class DesktopOptions
 
     /// <summary>4x multisampling, worth it on a real graphics card; off by default.</summary>
     public bool Multisample { get; init; }
+    /// <summary>Starts in borderless full screen instead of a window.</summary>
+    public bool FullScreen { get; init; }
 
     /// <summary>Closes the window after this many frames; null runs until the player closes it.</summary>
     public int? FrameLimit { get; init; }

@@ -82,6 +82,12 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>True once something asked the program to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame; a host with no way out ignores it.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Asks for a scene by build index; it replaces the current one at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => pendingScene = buildIndex;
 

@@ -15,7 +15,7 @@ internal static class ScreenshotCommand
 {
     public static int Run(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--skip", "--open", "--completed");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--skip", "--open", "--completed", "--width", "--height", "--fullscreen");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
@@ -23,9 +23,13 @@ internal static class ScreenshotCommand
         var skip = options?.Number("--skip", 0, 0);
         var open = options?.Text("--open") ?? "start";
         var completed = options?.Number("--completed", 0, 0, ToolScenes.All.Count - 1);
-        if (scene is null || frames is null || output is null || moves is null || skip is null || completed is null || Array.IndexOf(MenuDriver.Screens, open) < 0)
+        var width = options?.Number("--width", 540, 64, 8192);
+        var height = options?.Number("--height", 1080, 64, 8192);
+        var fullScreen = options?.Number("--fullscreen", 0, 0, 1);
+        if (scene is null || frames is null || output is null || moves is null || skip is null || completed is null || Array.IndexOf(MenuDriver.Screens, open) < 0 ||
+            width is null || height is null || fullScreen is null)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] [--skip FRAME] [--open " + string.Join("|", MenuDriver.Screens) + "] [--completed LEVELS] --out FILE.png");
+            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] [--skip FRAME] [--open " + string.Join("|", MenuDriver.Screens) + "] [--completed LEVELS] [--width W --height H] [--fullscreen 1] --out FILE.png");
             return 2;
         }
 
@@ -50,6 +54,9 @@ internal static class ScreenshotCommand
             Preferences = save,
             Random = random,
             FrameLimit = frames.Value,
+            WindowWidth = width.Value,
+            WindowHeight = height.Value,
+            FullScreen = fullScreen.Value == 1,
             ScreenshotPath = output,
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
