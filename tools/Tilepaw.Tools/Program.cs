@@ -17,13 +17,14 @@ public static class Program
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
+            "icons" => Packaging.IconsCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|icons [options]");
         return 2;
     }
 }

@@ -1,10 +1,12 @@
 using System.Reflection;
-using Xunit.Abstractions;
 
 namespace Tilepaw.Desktop.Tests.Hosting;
 
-/// <summary>The built game executable, started from a folder that is not its own.</summary>
-public sealed class GameExecutableTests(ITestOutputHelper output) : IDisposable
+/// <summary>
+/// The built game executable, started from a folder that is not its own. Showing a frame is checked on
+/// the installed package (scripts/check-package), so no window opens here.
+/// </summary>
+public sealed class GameExecutableTests : IDisposable
 {
     private readonly string elsewhere = Directory.CreateTempSubdirectory("tilepaw-elsewhere-").FullName;
 
@@ -38,25 +40,6 @@ public sealed class GameExecutableTests(ITestOutputHelper output) : IDisposable
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal($"tilepaw: the game's files are damaged: {Path.Combine(copy, "Content", expected)}; reinstall the game", line);
         Assert.Equal("", run.Output);
-    }
-
-    [Fact]
-    public void Exit_after_first_frame_shows_one_frame_and_says_when()
-    {
-        if (ToolRun.FindOnPath("xvfb-run") is not { } xvfb)
-        {
-            output.WriteLine("xvfb-run is not installed; the window was not opened");
-            return;
-        }
-
-        var run = ToolRun.Start(
-            xvfb,
-            ["-a", "-s", "-screen 0 1280x1200x24", GamePath, "--exit-after-first-frame"],
-            env => env["XDG_DATA_HOME"] = elsewhere,
-            elsewhere);
-
-        Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Matches(@"^tilepaw: first frame shown \d+ ms after start\n$", run.Output);
     }
 
     private static void NoDisplay(IDictionary<string, string?> env)
