@@ -105,13 +105,14 @@ fi
 remove_installed
 
 list=$(mktemp)
-trap 'rm -f "$list"' EXIT
+# A half-done install still leaves its manifest, so uninstalling or installing again can clear it.
+trap 'if [ -d "$program" ] && [ ! -f "$manifest" ]; then cp "$list" "$manifest" || true; fi; rm -f "$list"' EXIT
 
 # Creates a folder and any missing parents, listing each one it made.
 make_dir() {
     [ -d "$1" ] && return 0
     make_dir "$(dirname "$1")"
-    mkdir "$1" || fail "cannot create $1 (a system-wide install needs root)"
+    mkdir "$1" || fail "cannot create $1${prefix:+ (installing under $prefix may need root)}"
     printf 'dir %s\n' "$1" >> "$list"
 }
 
