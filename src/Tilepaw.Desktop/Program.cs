@@ -1,6 +1,7 @@
 using Tilepaw.Content;
 using Tilepaw.Desktop;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Services.GameServices;
@@ -20,6 +21,21 @@ if (line.Help)
     return 0;
 }
 
+if (line.Version)
+{
+    Console.WriteLine($"tilepaw {GameVersion.Text}");
+    return 0;
+}
+
+// Beside the executable, not the current folder: a launcher or a desktop entry starts it from anywhere.
+var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
+if (ContentManifest.FindDamage(contentRoot) is { } damage)
+{
+    Console.Error.WriteLine($"tilepaw: the game's files are damaged: {damage}; reinstall the game");
+    return 1;
+}
+
+var firstFrame = line.ExitAfterFirstFrame ? FirstFrameExit.Recorder() : null;
 using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
 var savePath = FilePreferenceStore.DefaultPath();
 var store = new FilePreferenceStore(savePath, log);
@@ -27,7 +43,7 @@ var dataFolder = Path.GetDirectoryName(savePath)!;
 using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
 SecurePrefs.Use(store, random);
-return DesktopHost.Run(new DesktopOptions
+var exitCode = DesktopHost.Run(new DesktopOptions
 {
     Scenes = GameScenes.All,
     Log = log,
@@ -40,4 +56,8 @@ return DesktopHost.Run(new DesktopOptions
     WindowHeight = (int)(1080 * line.Scale) & ~1,
     FullScreen = line.FullScreen,
     Multisample = line.Multisample,
+    ContentRoot = contentRoot,
+    FrameLimit = firstFrame?.FramesNeeded,
+    Bench = firstFrame,
 });
+return firstFrame is null ? exitCode : FirstFrameExit.Report(firstFrame, exitCode);

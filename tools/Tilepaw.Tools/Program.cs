@@ -21,13 +21,14 @@ public static class Program
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             "send-message" => Messages.SendMessageCommand.Run(rest),
+            "icons" => Packaging.IconsCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz|send-message [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz|send-message|icons [options]");
         return 2;
     }
 }

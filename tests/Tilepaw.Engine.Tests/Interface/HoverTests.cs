@@ -34,7 +34,7 @@ public sealed class HoverTests
     [Fact]
     public void A_wheel_turn_lasts_one_frame()
     {
-        var host = new Hosting.HeadlessHost([new SceneDefinition("empty", _ => { })], Hosting.HeadlessPlatform.Create());
+        var host = new Engine.Hosting.HeadlessHost([new SceneDefinition("empty", _ => { })], Engine.Hosting.HeadlessPlatform.Create());
         host.World.LoadSceneNow(0);
         host.Wheel(-2f);
         host.Frames(1);
