@@ -27,6 +27,9 @@ public static class DesktopHost
 
         var unlimited = options.Bench is not null;
 
+        // Raylib's own chatter stays out of the game's output; only its errors get through.
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+
         // The pictures decode while the window opens.
         NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);

@@ -81,11 +81,7 @@ public sealed class LocalGameServices : IGameServicesPlatform
             PrivateFile.CreateFolder(folder);
         }
 
-        PrivateFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string>
-        {
-            ["player"] = player,
-            ["environment"] = options.Environment,
-        }));
+        PrivateFile.Replace(path, FlatJson.Write(("player", player), ("environment", options.Environment)));
         return player;
     }
 

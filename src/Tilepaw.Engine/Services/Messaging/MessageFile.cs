@@ -21,7 +21,7 @@ public static class MessageFile
     public static string Write(string inbox, string from, string text)
     {
         PrivateFile.CreateFolder(inbox);
-        var json = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, string> { ["from"] = from, ["text"] = text });
+        var json = FlatJson.Write(("from", from), ("text", text));
         if (json.Length > MaxBytes)
         {
             throw new ArgumentException($"a message may be at most {MaxBytes} bytes; this one is {json.Length}");
