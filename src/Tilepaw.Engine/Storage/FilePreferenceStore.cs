@@ -9,7 +9,8 @@ namespace Tilepaw.Engine.Storage;
 /// Every change rewrites the whole file through a new temporary file that is flushed and then renamed
 /// over the old one, so a crash or power cut leaves either the old or the new file, never a torn one.
 /// Each rewrite starts from the file as it is on the disk and puts only this game's own changes on top,
-/// so a second game running on the same file does not undo the progress the first one saved.
+/// so a second game running on the same file does not undo the progress the first one saved; a batch
+/// starts from the file too.
 /// Changes made inside a batch reach the file in one rewrite. A file that cannot be read as preferences
 /// is moved aside, never overwritten, keeping what it can; a read-only file is left as it is; when the
 /// disk fails, the store logs one warning and carries on in memory. Temporary files of a game that
@@ -97,7 +98,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    public void BeginBatch() => batchDepth++;
+    public void BeginBatch()
+    {
+        // A batch reads before it writes (an unlock only ever rises): let it read what another game saved.
+        if (batchDepth++ == 0 && mayWrite)
+        {
+            TakeInOtherChanges();
+        }
+    }
 
     public void EndBatch()
     {

@@ -148,6 +148,17 @@ public sealed class FilePreferenceStoreTests : IDisposable
         // Each game also reads what the other saved.
         Assert.Equal(3, second.GetInt("LevelNumber"));
         Assert.Equal(1, first.GetInt("CameraShake"));
+
+        // A batch reads the file afresh, so a rise decided inside it never lowers the other game's value.
+        first.SetInt("Unlocked", 5);
+        second.BeginBatch();
+        if (second.GetInt("Unlocked") < 4)
+        {
+            second.SetInt("Unlocked", 4);
+        }
+
+        second.EndBatch();
+        Assert.Equal(5, Open().GetInt("Unlocked"));
         Assert.Empty(log.Lines);
     }
 
