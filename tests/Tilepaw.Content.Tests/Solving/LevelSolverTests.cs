@@ -29,12 +29,14 @@ public class LevelSolverTests
     };
 
     [Theory]
-    [InlineData(new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, 0)]
-    [InlineData(new[] { "######", "#@..##", "#.#..#", "#....#", "######" }, 1)]
-    [InlineData(new[] { "#########", "#.......#", "#.#.###.#", "#.#...#.#", "#.#...#.#", "#.#...#.#", "#...@...#", "#########" }, 3)]
-    public void CountsTheMovesOffTheWinningLineThatCanNoLongerWin(string[] rows, int wrongTurns)
+    [InlineData(new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, 0, 0)]
+    [InlineData(new[] { "######", "#@..##", "#.#..#", "#....#", "######" }, 1, 1)]
+    [InlineData(new[] { "#########", "#.......#", "#.#.###.#", "#.#...#.#", "#.#...#.#", "#.#...#.#", "#...@...#", "#########" }, 3, 2)]
+    public void CountsWrongTurnsAndChoicesAlongTheWinningLine(string[] rows, int wrongTurns, int choices)
     {
-        Assert.Equal(wrongTurns, LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt")).WrongTurns);
+        var result = LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt"));
+
+        Assert.Equal((wrongTurns, choices), (result.WrongTurns, result.Choices));
     }
 
     [Theory]

@@ -65,8 +65,8 @@ public static class LevelSolver
         }
 
         var moves = win < 0 ? null : Path(parents, win);
-        var wrongTurns = moves is null ? 0 : WrongTurns(board, moves);
-        return new SolveResult(moves, deadEnds, wrongTurns, seen.Count, clock.Elapsed);
+        var (wrongTurns, choices) = moves is null ? (0, 0) : AlongTheLine(board, moves);
+        return new SolveResult(moves, board.TileCount, deadEnds, wrongTurns, choices, seen.Count, clock.Elapsed);
     }
 
     private enum Ending
@@ -80,27 +80,37 @@ public static class LevelSolver
     private static Ending Classify(SolverBoard board, SolverState state) =>
         !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
 
-    // Along the winning line, the open moves after which the level can no longer be won.
-    private static int WrongTurns(SolverBoard board, string moves)
+    // Along the winning line: the open moves after which the level can no longer be won, and the
+    // moves made where two or more directions were open (a corridor offers none).
+    private static (int WrongTurns, int Choices) AlongTheLine(SolverBoard board, string moves)
     {
         var canWin = new Dictionary<SolverState, bool>();
         var state = board.Start;
         var wrong = 0;
+        var choices = 0;
         foreach (var letter in moves)
         {
+            var open = 0;
             foreach (var (direction, _) in Moves)
             {
                 var (outcome, next) = board.Slide(state, direction);
-                if (outcome != SlideOutcome.Blocked && !CanWin(board, outcome, next, canWin))
+                if (outcome == SlideOutcome.Blocked)
+                {
+                    continue;
+                }
+
+                open++;
+                if (!CanWin(board, outcome, next, canWin))
                 {
                     wrong++;
                 }
             }
 
+            choices += open >= 2 ? 1 : 0;
             state = board.Slide(state, Moves.First(move => move.Letter == letter).Direction).State;
         }
 
-        return wrong;
+        return (wrong, choices);
     }
 
     private static bool CanWin(SolverBoard board, SlideOutcome outcome, SolverState state, Dictionary<SolverState, bool> memo)
