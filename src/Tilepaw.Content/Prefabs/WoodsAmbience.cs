@@ -19,7 +19,8 @@ public static class WoodsAmbience
         var holder = world.Create("Ambience");
         for (var i = 0; i < 4; i++)
         {
-            Leaves(world, holder, new Vector2(-7.5f + (i * 5f), 14f), i % 2 == 0 ? WoodsLook.LeafGold : WoodsLook.LeafGreen);
+            // Staggered heights, so some leaves are already on their way down when the level opens.
+            Leaves(world, holder, new Vector2(-7.5f + (i * 5f), 13f - (i % 2 * 9f)), i % 2 == 0 ? WoodsLook.LeafGold : WoodsLook.LeafGreen);
         }
 
         Vector2[] glades = [new(-4.5f, -8f), new(4f, -5f), new(-3.5f, 6f), new(4.5f, 9f), new(0f, -11f)];
@@ -36,8 +37,9 @@ public static class WoodsAmbience
         emitter.Add(new ParticleEffect
         {
             Sprite = WoodsLook.Leaf,
-            Capacity = 8,
-            Rate = 0.22f,
+            Capacity = 10,
+            Burst = 1,
+            Rate = 0.3f,
             Looping = true,
             PlayOnStart = true,
             Lifetime = 16f,
@@ -46,8 +48,8 @@ public static class WoodsAmbience
             Direction = 180f,
             Spread = 40f,
             Acceleration = new Vector2(0.06f, 0f),
-            StartSize = 0.42f,
-            EndSize = 0.36f,
+            StartSize = 0.55f,
+            EndSize = 0.45f,
             StartColor = tint,
             EndColor = tint.WithAlpha(0.2f),
             SortingOrder = SortingOrder,

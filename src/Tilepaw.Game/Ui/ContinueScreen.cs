@@ -45,7 +45,7 @@ public sealed class ContinueScreen : Component, IFrameUpdate
     protected override void OnStart()
     {
         var saved = SecurePrefs.GetInt(PrefKeys.LevelNumber, 1);
-        var finished = saved >= World.SceneCount;
+        var finished = saved > LevelNumbering.LastLevel || saved >= World.SceneCount;
         target = finished || saved < 1 ? 1 : saved;
         if (caption is not null)
         {
