@@ -25,7 +25,11 @@ public class LevelSolverTests
 
         // The bridge is crossed down, then across, and the spent bridge boxes the cat in.
         { "bridge is crossed twice then blocks", "", ["#######", "#...###", "#.#.###", "#@.=..#", "###.#.#", "###...#", "#######"], "URDRUL", 0 },
-        { "timed hazards and shooters are passable", "p: steam facing=down\nq: shooter", ["++++++", "+#pq#+", "+#@.#+", "+####+", "++++++"], "R", 0 },
+        { "timed hazards are passable", "p: steam facing=down", ["#####", "#p###", "#@..#", "#####"], "R", 0 },
+
+        // The default fan's down-right bullets pass the corner where the only slide ends.
+        { "a rest in a bullet lane is a dead end", "q: shooter", ["+++++++++", "+###q###+", "+#@....#+", "+#####.#+", "+#######+", "+++++++++"], null, 1 },
+        { "sliding across a bullet lane is allowed", "q: shooter start=180 end=180 bullets=0", ["+++++++++", "+###q###+", "+#@....#+", "+#####.#+", "+##....#+", "+#######+", "+++++++++"], "RDL", 0 },
     };
 
     [Theory]

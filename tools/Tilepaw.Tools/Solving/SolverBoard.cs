@@ -18,6 +18,9 @@ internal sealed class SolverBoard
     // One bit per direction the cat may be travelling when a stop against the cell kills it.
     private readonly byte[] deadlyWhenHitMoving;
 
+    // Cells a bullet crosses: resting there is a danger, not a safe stop.
+    private readonly bool[] swept;
+
     public SolverBoard(LevelData level)
     {
         width = level.Width;
@@ -27,6 +30,7 @@ internal sealed class SolverBoard
         breakableOf = Enumerable.Repeat(-1, size).ToArray();
         bridgeOf = Enumerable.Repeat(-1, size).ToArray();
         deadlyWhenHitMoving = new byte[size];
+        swept = BulletLanes.Swept(level);
         var bridgeCount = 0;
         for (var row = 0; row < level.Height; row++)
         {
@@ -114,7 +118,7 @@ internal sealed class SolverBoard
                 continue;
             }
 
-            if ((deadlyWhenHitMoving[ahead] & Bit(direction)) != 0)
+            if ((deadlyWhenHitMoving[ahead] & Bit(direction)) != 0 || swept[cat])
             {
                 return (SlideOutcome.Dead, state.Dead());
             }
