@@ -1,0 +1,32 @@
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Scenes;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Game.Level;
+
+namespace Tilepaw.Game.Tests.Level;
+
+public class ThemeLookTests
+{
+    [Theory]
+    [InlineData("underground", "underground_floor", "underground_paint", "#3FE0D0", 0)]
+    [InlineData("woods", "woods_floor", "woods_paint", "#FFF1C4", 4)]
+    public void TheLevelsThemeChoosesFloorPaintTrailAndAmbience(string theme, string floor, string paint, string trail, int leafEmitters)
+    {
+        var level = LevelParser.Parse($"name: T\ntheme: {theme}\n\n####\n#@.#\n#..#\n####\n", "01.txt");
+        var run = LevelRun.Scenes(1, ContinueScene.Definition, LevelScene.FromData(level, 1));
+        run.Move(Key.D);
+
+        var sprites = new List<SpriteRenderer>();
+        run.World.FindAll(sprites);
+        var tiles = new List<GroundPiece>();
+        run.World.FindAll(tiles);
+        var effects = new List<ParticleEffect>();
+        run.World.FindAll(effects);
+
+        Assert.All(tiles, tile => Assert.StartsWith(floor, tile.GameObject.Get<SpriteRenderer>()!.Sprite!.Name, StringComparison.Ordinal));
+        Assert.Contains(sprites, s => s.Sprite?.Name == paint);
+        Assert.Equal(Engine.Mathematics.Color.FromHex(trail), run.World.FindFirst<CornerTile>()!.lineRenderer!.Color);
+        Assert.Equal(leafEmitters, effects.Count(e => e.Sprite?.Name == "woods_leaf"));
+    }
+}
