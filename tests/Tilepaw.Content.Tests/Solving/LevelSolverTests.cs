@@ -52,4 +52,43 @@ public class LevelSolverTests
         Assert.True(moves == result.Moves, $"{fixture}: expected {moves ?? "no solution"}, found {result.Moves ?? "no solution"}");
         Assert.Equal(deadEnds, result.DeadEnds);
     }
+
+    private static readonly string[] Bridge = ["#######", "#...###", "#.#.###", "#@.=..#", "###.#.#", "###...#", "#######"];
+
+    public static TheoryData<string, string[], LevelPosition, string?> Positions => new()
+    {
+        { "after the right first move", ["######", "#@..##", "#.#..#", "#....#", "######"], new(new(1, 3), [new(1, 1), new(1, 2)]), "RULUL" },
+        { "after the tempting first move", ["######", "#@..##", "#.#..#", "#....#", "######"], new(new(3, 1), [new(1, 1), new(2, 1)]), null },
+        {
+            "resting against a cracked wall", ["#######", "#@..%.#", "###.#.#", "###...#", "#######"],
+            new(new(3, 1), [new(1, 1), new(2, 1)]) { Against = new(4, 1) }, "DRUL"
+        },
+        { "beside a cracked wall it never stopped at", ["#######", "#@..%.#", "###.#.#", "###...#", "#######"], new(new(3, 1), [new(1, 1), new(2, 1)]), null },
+        { "a bridge crossed once can be crossed again", Bridge, AfterUrd(1), "RUL" },
+        { "a spent bridge blocks", Bridge, AfterUrd(2), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Positions))]
+    public void SolvesOnFromAPositionReachedInPlay(string position, string[] rows, LevelPosition from, string? moves)
+    {
+        var result = LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt"), from);
+
+        Assert.True(moves == result.Moves, $"{position}: expected {moves ?? "no solution"}, found {result.Moves ?? "no solution"}");
+    }
+
+    // Up, right, then down across the bridge to the bottom corridor.
+    private static LevelPosition AfterUrd(int crossings) =>
+        new(new(3, 5), [new(1, 3), new(1, 2), new(1, 1), new(2, 1), new(3, 1), new(3, 2), new(3, 4)])
+        {
+            BridgeCrossings = new Dictionary<GridCell, int> { [new(3, 3)] = crossings },
+        };
+
+    [Fact]
+    public void RefusesAPositionThatPaintsAWall()
+    {
+        var level = LevelParser.Parse(LevelText.Of("", "#####", "#@..#", "###.#", "###.#", "#####"), "t.txt");
+
+        Assert.Throws<ArgumentException>(() => LevelSolver.Solve(level, new LevelPosition(new(1, 1), [new(0, 0)])));
+    }
 }

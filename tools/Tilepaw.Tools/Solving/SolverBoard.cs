@@ -76,6 +76,29 @@ internal sealed class SolverBoard
 
     public SolverState Start { get; }
 
+    /// <summary>The packed state of a position; a cell that cannot hold what the position says is refused.</summary>
+    public SolverState StateOf(LevelPosition position)
+    {
+        var state = SolverState.Start(IndexOf(position.Cat));
+        foreach (var cell in position.Painted)
+        {
+            state = state.Paint(Checked(tileOf, cell, "a floor tile"));
+        }
+
+        foreach (var cell in position.Broken)
+        {
+            state = state.WithFlags(Checked(breakableOf, cell, "a cracked wall"), 1, 1);
+        }
+
+        foreach (var (cell, crossings) in position.BridgeCrossings)
+        {
+            Checked(bridgeOf, cell, "a bridge");
+            state = state.WithFlags(BridgeFlag(IndexOf(cell)), 2, (ulong)Math.Clamp(crossings, 0, 2));
+        }
+
+        return position.Against is { } against ? state.WithArmed(Checked(breakableOf, against, "a cracked wall")) : state;
+    }
+
     public int TileCount { get; }
 
     public bool IsComplete(SolverState state) => state.PaintedCount >= TileCount - 1;
@@ -160,6 +183,14 @@ internal sealed class SolverBoard
     private int BridgeFlag(int cell) => breakableCount + (2 * bridgeOf[cell]);
 
     private int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
+
+    private int Checked(int[] numbering, GridCell cell, string what)
+    {
+        var index = IndexOf(cell);
+        return index >= 0 && index < numbering.Length && cell.Column >= 0 && cell.Column < width && numbering[index] >= 0
+            ? numbering[index]
+            : throw new ArgumentException($"cell ({cell.Column}, {cell.Row}) is not {what}");
+    }
 
     private int Step(Direction direction) => direction switch
     {
