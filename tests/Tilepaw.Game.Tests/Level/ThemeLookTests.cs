@@ -11,7 +11,7 @@ public class ThemeLookTests
     [Theory]
     [InlineData("underground", "underground_floor", "underground_paint", "#3FE0D0", 0)]
     [InlineData("woods", "woods_floor", "woods_paint", "#FFF1C4", 4)]
-    public void TheLevelsThemeChoosesFloorPaintTrailAndAmbience(string theme, string floor, string paint, string trail, int leafEmitters)
+    public void TheLevelsThemeChoosesFloorPaintTrailAndAmbienceAndItsSteadyFramesAllocateNothing(string theme, string floor, string paint, string trail, int leafEmitters)
     {
         var level = LevelParser.Parse($"name: T\ntheme: {theme}\n\n####\n#@.#\n#..#\n####\n", "01.txt");
         var run = LevelRun.Scenes(1, ContinueScene.Definition, LevelScene.FromData(level, 1));
@@ -28,5 +28,11 @@ public class ThemeLookTests
         Assert.Contains(sprites, s => s.Sprite?.Name == paint);
         Assert.Equal(Engine.Mathematics.Color.FromHex(trail), run.World.FindFirst<CornerTile>()!.lineRenderer!.Color);
         Assert.Equal(leafEmitters, effects.Count(e => e.Sprite?.Name == "woods_leaf"));
+
+        // Leaves and fireflies keep coming for as long as the level is open.
+        run.Frames(600);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
