@@ -25,6 +25,7 @@ public static class SpriteCatalog
         Sprite.Tiled("woods_wall", WoodsTiles.Wall),
         Sprite.Tiled("woods_paint", WoodsTiles.Paint),
         Sprite.Tiled("woods_log", WoodsDressing.Log),
+        Sprite.Tiled("woods_thorn_log", WoodsDressing.ThornLog),
         new("woods_leaf", 32, 32, WoodsDressing.FallingLeaf),
         new("woods_firefly", 32, 32, WoodsDressing.Firefly),
         new("woods_background", ForestBackground.Width, ForestBackground.Height, ForestBackground.Draw),

@@ -33,6 +33,8 @@ public sealed class ThemeLook
         AlongRotation = 90f,
         Curse = BoardPrefabs.PaintedMarker(WoodsLook.Paint, WoodsLook.PaintGlow),
         Corner = BoardPrefabs.TrailCorner(WoodsLook.Trail),
+        DangerPipe = WoodsLook.ThornLog,
+        DangerGlint = WoodsLook.ThornGlint,
         Ambience = WoodsAmbience.Build,
     };
 
@@ -57,6 +59,11 @@ public sealed class ThemeLook
     public required Template Curse { get; init; }
 
     public required Template Corner { get; init; }
+
+    /// <summary>The theme's own drawing of the danger pipe, or null for the pipe itself.</summary>
+    public Sprite? DangerPipe { get; init; }
+
+    public Color? DangerGlint { get; init; }
 
     /// <summary>Moving scenery behind the board, if the theme has any.</summary>
     public Action<World>? Ambience { get; init; }

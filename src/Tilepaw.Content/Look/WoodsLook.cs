@@ -10,6 +10,7 @@ public static class WoodsLook
 
     public static readonly Sprite Wall = new("woods_wall");
     public static readonly Sprite Log = new("woods_log");
+    public static readonly Sprite ThornLog = new("woods_thorn_log");
     public static readonly Sprite Paint = new("woods_paint");
     public static readonly Sprite Background = new("woods_background");
     public static readonly Sprite Leaf = new("woods_leaf");
@@ -23,4 +24,5 @@ public static class WoodsLook
     public static readonly Color LeafGold = Color.FromHex("#D9A441");
     public static readonly Color LeafGreen = Color.FromHex("#7FAF45");
     public static readonly Color FireflyGlow = Color.FromHex("#F3FF9A");
+    public static readonly Color ThornGlint = Color.FromHex("#FF6A4D");
 }

@@ -54,15 +54,17 @@ public static class HazardPrefabs
         return root;
     }
 
-    public static GameObject DangerPipe(World world, Vector2 at)
+    /// <summary>A danger pipe; a theme may draw it its own way (<paramref name="look"/>) with glints of its own colour.</summary>
+    public static GameObject DangerPipe(World world, Vector2 at, Sprite? look = null, Color? glint = null)
     {
+        var glow = glint ?? Spark;
         var root = world.Create("DangerPipe");
         root.Tag = Tags.Walls;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
         root.Add(new Pipe());
-        var look = world.Create("look", root);
-        look.Add(new SpriteRenderer { Sprite = Sprites.DangerPipe, SortingOrder = 2 });
+        var picture = world.Create("look", root);
+        picture.Add(new SpriteRenderer { Sprite = look ?? Sprites.DangerPipe, SortingOrder = 2 });
         var sparks = world.Create("sparks", root);
         sparks.Add(new ParticleEffect
         {
@@ -77,8 +79,8 @@ public static class HazardPrefabs
             Drag = 3f,
             StartSize = 0.22f,
             EndSize = 0.04f,
-            StartColor = Spark,
-            EndColor = Spark.WithAlpha(0f),
+            StartColor = glow,
+            EndColor = glow.WithAlpha(0f),
             SortingOrder = 7,
         });
         return root;

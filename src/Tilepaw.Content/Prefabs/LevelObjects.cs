@@ -1,4 +1,5 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Look;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Content.Prefabs;
@@ -9,6 +10,7 @@ public static class LevelObjects
     public static void Build(World world, LevelData level)
     {
         var shooters = false;
+        var theme = ThemeLook.For(level.Theme);
         foreach (var placed in level.Objects)
         {
             var at = level.CellToWorld(placed.Cell);
@@ -31,7 +33,7 @@ public static class LevelObjects
                     HazardPrefabs.GroundSpikes(world, at);
                     break;
                 case ObjectKind.DangerPipe:
-                    HazardPrefabs.DangerPipe(world, at);
+                    HazardPrefabs.DangerPipe(world, at, theme.DangerPipe, theme.DangerGlint);
                     break;
                 case ObjectKind.Spikes:
                     HazardPrefabs.Spikes(world, at, facing);

@@ -4,7 +4,8 @@ namespace Tilepaw.ArtGen.Sprites;
 
 /// <summary>
 /// The Woods theme's other pieces: a mossy log for straight runs of wall (the game turns it for upright
-/// runs), and the falling leaf and the firefly of its ambience, drawn white-ish to be tinted.
+/// runs), the thorn log that stands in for the danger pipe, and the falling leaf and the firefly of its
+/// ambience, drawn white-ish to be tinted.
 /// </summary>
 public static class WoodsDressing
 {
@@ -35,6 +36,42 @@ public static class WoodsDressing
         Mushroom(canvas, 100f, T - 18f);
     }
 
+    /// <summary>
+    /// The Woods' danger pipe: a dark log bound in bramble, red-tipped thorns bristling out on every side,
+    /// so it reads as "that hurts" and not as a plain log.
+    /// </summary>
+    public static void ThornLog(Canvas canvas)
+    {
+        var noise = new Noise(45);
+        var rng = new Rng(45ul);
+        var log = Shape.Rect(-4f, 26f, T + 4f, T - 26f, 22f);
+        canvas.Shadow(log, 3f, 5f, 4f, Palette.Shadow);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = 6f + (i * 9f) + rng.Range(-1.5f, 1.5f);
+            bool up = i % 2 == 0;
+            float baseY = up ? 32f : T - 32f;
+            float tipY = up ? rng.Range(1f, 5f) : T - rng.Range(1f, 5f);
+            float lean = rng.Range(-4f, 4f);
+            var thorn = Shape.Polygon((x - 6.5f, baseY), (x + lean, tipY), (x + 6.5f, baseY));
+            canvas.Fill(thorn.Grow(1.5f), Palette.Ink);
+            canvas.Fill(thorn, Paints.Linear(x, baseY, x + lean, tipY, Rgba.Hex("#9C2F2A"), Rgba.Hex("#FFE9C2")));
+        }
+
+        canvas.Fill(log.Grow(2f), Palette.Ink);
+        Rgba bark = Rgba.Hex("#6A3A2C");
+        canvas.Fill(log, Paints.Vertical(26f, T - 26f, bark.Lighten(0.2f), bark, bark.Darken(0.4f))
+            .Grain((x, y) => noise.Fbm(x * 0.08f, y * 0.9f, 6f, 3), 0.35f));
+        canvas.Bevel(log, 7f, 0.3f, 0.4f);
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 10f + (i * 27f);
+            var vine = Shape.Path(2.2f, (x, 26f), (x + 9f, Mid(T)), (x + 2f, T - 26f)).Intersect(log.Grow(2f));
+            canvas.Fill(vine.Grow(1f), Palette.Ink);
+            canvas.Fill(vine, Palette.Leaf);
+        }
+    }
+
     /// <summary>A broad falling leaf, pale so the game can tint it autumn or green.</summary>
     public static void FallingLeaf(Canvas canvas) => WoodsTiles.Leaf(canvas, 16f, 16f, 0.7f, 12f, Rgba.Hex("#F4F0DC"));
 
@@ -45,6 +82,8 @@ public static class WoodsDressing
         canvas.Glow(Shape.Circle(C, C, 3f), 10f, Rgba.White.WithAlpha(0.8f));
         canvas.Fill(Shape.Circle(C, C, 3.5f), Paints.Radial(C, C, 3.5f, Rgba.White, Rgba.White.WithAlpha(0.6f)));
     }
+
+    private static float Mid(float size) => size / 2f;
 
     private static void Mushroom(Canvas canvas, float x, float y)
     {
