@@ -35,6 +35,9 @@ public sealed class ThemeLook
         Corner = BoardPrefabs.TrailCorner(WoodsLook.Trail),
         DangerPipe = WoodsLook.ThornLog,
         DangerGlint = WoodsLook.ThornGlint,
+        GroundSpikesUp = WoodsLook.ThornsUp,
+        GroundSpikesDown = WoodsLook.ThornsDown,
+        SteamNozzle = WoodsLook.SteamVent,
         Ambience = WoodsAmbience.Build,
     };
 
@@ -64,6 +67,14 @@ public sealed class ThemeLook
     public Sprite? DangerPipe { get; init; }
 
     public Color? DangerGlint { get; init; }
+
+    /// <summary>The theme's own ground spikes, raised and sunk, or null for the steel ones.</summary>
+    public Sprite? GroundSpikesUp { get; init; }
+
+    public Sprite? GroundSpikesDown { get; init; }
+
+    /// <summary>The theme's own steam nozzle, or null for the pipe's.</summary>
+    public Sprite? SteamNozzle { get; init; }
 
     /// <summary>Moving scenery behind the board, if the theme has any.</summary>
     public Action<World>? Ambience { get; init; }

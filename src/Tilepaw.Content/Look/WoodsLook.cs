@@ -11,6 +11,9 @@ public static class WoodsLook
     public static readonly Sprite Wall = new("woods_wall");
     public static readonly Sprite Log = new("woods_log");
     public static readonly Sprite ThornLog = new("woods_thorn_log");
+    public static readonly Sprite ThornsUp = new("woods_thorns_up");
+    public static readonly Sprite ThornsDown = new("woods_thorns_down");
+    public static readonly Sprite SteamVent = new("woods_steam_vent");
     public static readonly Sprite Paint = new("woods_paint");
     public static readonly Sprite Background = new("woods_background");
     public static readonly Sprite Leaf = new("woods_leaf");

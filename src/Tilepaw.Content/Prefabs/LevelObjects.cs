@@ -30,7 +30,7 @@ public static class LevelObjects
                     ObjectPrefabs.Platform(world, at);
                     break;
                 case ObjectKind.GroundSpikes:
-                    HazardPrefabs.GroundSpikes(world, at);
+                    HazardPrefabs.GroundSpikes(world, at, theme.GroundSpikesUp, theme.GroundSpikesDown);
                     break;
                 case ObjectKind.DangerPipe:
                     HazardPrefabs.DangerPipe(world, at, theme.DangerPipe, theme.DangerGlint);
@@ -39,7 +39,7 @@ public static class LevelObjects
                     HazardPrefabs.Spikes(world, at, facing);
                     break;
                 case ObjectKind.SteamPipe:
-                    HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"));
+                    HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"), theme.SteamNozzle);
                     break;
                 case ObjectKind.VineTongue:
                     HazardPrefabs.Vine(world, at, facing, placed.Parameter("period"));

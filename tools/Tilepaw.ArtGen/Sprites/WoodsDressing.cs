@@ -72,6 +72,59 @@ public static class WoodsDressing
         }
     }
 
+    /// <summary>The Woods' ground spikes, raised: a pit of dark soil ringed with roots, nine thorns standing up out of it.</summary>
+    public static void ThornPatchUp(Canvas canvas)
+    {
+        Pit(canvas);
+        foreach (float y in PatchGrid)
+        {
+            foreach (float x in PatchGrid)
+            {
+                var thorn = Shape.Polygon((x - 9f, y + 7f), (x + 1f, y - 21f), (x + 9f, y + 7f)).Grow(0.6f);
+                canvas.Shadow(thorn, 4f, 3f, 2.5f, Palette.Shadow);
+                canvas.Fill(thorn.Grow(1.8f), Palette.Ink);
+                canvas.Fill(thorn, Paints.Linear(x, y + 7f, x + 1f, y - 21f, Rgba.Hex("#9C2F2A"), Rgba.Hex("#FFE9C2")));
+            }
+        }
+    }
+
+    /// <summary>The same pit with the thorns sunk: only their pale tips show.</summary>
+    public static void ThornPatchDown(Canvas canvas)
+    {
+        Pit(canvas);
+        foreach (float y in PatchGrid)
+        {
+            foreach (float x in PatchGrid)
+            {
+                var tip = Shape.Polygon((x - 4f, y + 7f), (x, y + 1f), (x + 4f, y + 7f));
+                canvas.Fill(tip.Grow(1f), Palette.Ink);
+                canvas.Fill(tip, Rgba.Hex("#F2DDB4"));
+            }
+        }
+    }
+
+    /// <summary>A steam vent for the Woods: a mossy boulder split by a glowing fissure that opens toward the top.</summary>
+    public static void SteamVent(Canvas canvas)
+    {
+        var noise = new Noise(46);
+        var rock = Shape.Ellipse(Mid(T), 84f, 50f, 38f).Union(Shape.Ellipse(Mid(T), 58f, 34f, 30f))
+            .Roughen((x, y) => noise.Value(x, y, 9f), 3f);
+        canvas.Shadow(rock, 3f, 5f, 4f, Palette.Shadow);
+        canvas.Fill(rock.Grow(2f), Palette.Ink);
+        canvas.Fill(rock, Paints.Lit(Mid(T) - 12f, 60f, 60f, Rgba.Hex("#7D8577"), 0.25f, 0.35f)
+            .Grain((x, y) => noise.Fbm(x, y, 10f, 3), 0.25f));
+        canvas.Bevel(rock, 6f, 0.3f, 0.4f);
+        var fissure = Shape.Polygon((Mid(T) - 13f, 26f), (Mid(T) + 13f, 26f), (Mid(T) + 4f, 70f), (Mid(T) - 3f, 70f));
+        canvas.Glow(fissure, 8f, Rgba.Hex("#FFD9A0").WithAlpha(0.5f));
+        canvas.Fill(fissure.Grow(1.5f), Palette.Ink);
+        canvas.Fill(fissure, Paints.Vertical(26f, 70f, Rgba.Hex("#FFE7B8"), Rgba.Hex("#C2552E")));
+        var moss = Shape.Ellipse(Mid(T) - 30f, 70f, 16f, 22f).Union(Shape.Ellipse(Mid(T) + 34f, 82f, 12f, 18f))
+            .Roughen((x, y) => noise.Value(x, y, 4f), 3f).Intersect(rock);
+        canvas.Fill(moss, Paints.Vertical(50f, 100f, Palette.Leaf.Darken(0.1f), Palette.Moss.Lighten(0.1f))
+            .Grain((x, y) => noise.Value(x, y, 3f), 0.3f));
+        canvas.Bevel(moss, 3f, 0.25f, 0.3f);
+    }
+
     /// <summary>A broad falling leaf, pale so the game can tint it autumn or green.</summary>
     public static void FallingLeaf(Canvas canvas) => WoodsTiles.Leaf(canvas, 16f, 16f, 0.7f, 12f, Rgba.Hex("#F4F0DC"));
 
@@ -83,7 +136,25 @@ public static class WoodsDressing
         canvas.Fill(Shape.Circle(C, C, 3.5f), Paints.Radial(C, C, 3.5f, Rgba.White, Rgba.White.WithAlpha(0.6f)));
     }
 
+    private static readonly float[] PatchGrid = [34f, 64f, 94f];
+
     private static float Mid(float size) => size / 2f;
+
+    private static void Pit(Canvas canvas)
+    {
+        var noise = new Noise(47);
+        var pit = Shape.Rect(8f, 8f, T - 8f, T - 8f, 26f).Roughen((x, y) => noise.Value(x, y, 8f), 3f);
+        canvas.Fill(pit.Grow(3f), Palette.Ink);
+        canvas.Fill(pit, Paints.Radial(Mid(T), Mid(T), 70f, Rgba.Hex("#1E140D"), Rgba.Hex("#3A2A1A")));
+        canvas.InnerShadow(pit, 6f, 3f, Rgba.Black);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (i * MathF.Tau / 4f) + 0.4f;
+            var root = Shape.Arc(Mid(T), Mid(T), 52f, a, a + 1.1f, 4f);
+            canvas.Fill(root.Grow(1f), Palette.Ink);
+            canvas.Fill(root, Palette.Wood.Darken(0.2f));
+        }
+    }
 
     private static void Mushroom(Canvas canvas, float x, float y)
     {
