@@ -57,6 +57,9 @@ internal sealed class LevelRun
         return scenes;
     }
 
+    /// <summary>The given scenes, starting at one of them.</summary>
+    public static LevelRun Scenes(int start, params SceneDefinition[] scenes) => new(scenes, start);
+
     public void Press(Key key) => host.Press(key);
 
     /// <summary>One frame with finger 0 in the given phase at (x, y) pixels.</summary>

@@ -7,7 +7,7 @@ using Tilepaw.Game.Hazards;
 namespace Tilepaw.Content.Prefabs;
 
 /// <summary>
-/// The theme's cave backdrop: panels of the background art, each with a mirrored twin beside it so the
+/// The theme's backdrop: panels of the background art, each with a mirrored twin beside it so the
 /// seams match, drifting sideways and flipped now and then.
 /// </summary>
 public static class Backdrop

@@ -22,7 +22,7 @@ public static class CatPrefab
     public const float WaitTime = 0.35f;
     public const float SwipeRange = 30f;
 
-    public static PlayerController Build(World world, Vector2 position)
+    public static PlayerController Build(World world, Vector2 position, Template trail)
     {
         var cat = world.Create("Cat");
         cat.Tag = Tags.Player;
@@ -48,7 +48,7 @@ public static class CatPrefab
         {
             speed = Speed,
             center = center,
-            trailPrefab = BoardPrefabs.Corner,
+            trailPrefab = trail,
             catSprite = picture.Transform,
             waitTime = WaitTime,
             catDiedSprite = Sprites.CatDead,

@@ -40,29 +40,34 @@ public static class HazardPrefabs
         return strip;
     }
 
-    public static GameObject GroundSpikes(World world, Vector2 at)
+    /// <summary>Ground spikes; a theme may draw them its own way, raised (<paramref name="up"/>) and sunk (<paramref name="down"/>).</summary>
+    public static GameObject GroundSpikes(World world, Vector2 at, Sprite? up = null, Sprite? down = null)
     {
+        var raised = up ?? Sprites.GroundSpikeUp;
+        var sunk = down ?? Sprites.GroundSpikeDown;
         var root = world.Create("GroundSpikes");
         root.Transform.Position = at;
         root.Add(new BoxCollider { Size = new Vector2(0.6f), IsTrigger = true });
         root.Add(new GoundSpike());
         var plate = world.Create("plate", root);
-        plate.Add(new SpriteRenderer { Sprite = Sprites.GroundSpikeDown, SortingOrder = 1 });
+        plate.Add(new SpriteRenderer { Sprite = sunk, SortingOrder = 1 });
         var spikes = world.Create("spikes", root);
-        spikes.Add(new SpriteRenderer { Sprite = Sprites.GroundSpikeUp, SortingOrder = 2 });
-        spikes.Add(new SpikePop { Up = Sprites.GroundSpikeUp, Down = Sprites.GroundSpikeDown, Phase = (at.X * 0.37f) + (at.Y * 0.61f) });
+        spikes.Add(new SpriteRenderer { Sprite = raised, SortingOrder = 2 });
+        spikes.Add(new SpikePop { Up = raised, Down = sunk, Phase = (at.X * 0.37f) + (at.Y * 0.61f) });
         return root;
     }
 
-    public static GameObject DangerPipe(World world, Vector2 at)
+    /// <summary>A danger pipe; a theme may draw it its own way (<paramref name="look"/>) with glints of its own colour.</summary>
+    public static GameObject DangerPipe(World world, Vector2 at, Sprite? look = null, Color? glint = null)
     {
+        var glow = glint ?? Spark;
         var root = world.Create("DangerPipe");
         root.Tag = Tags.Walls;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
         root.Add(new Pipe());
-        var look = world.Create("look", root);
-        look.Add(new SpriteRenderer { Sprite = Sprites.DangerPipe, SortingOrder = 2 });
+        var picture = world.Create("look", root);
+        picture.Add(new SpriteRenderer { Sprite = look ?? Sprites.DangerPipe, SortingOrder = 2 });
         var sparks = world.Create("sparks", root);
         sparks.Add(new ParticleEffect
         {
@@ -77,21 +82,21 @@ public static class HazardPrefabs
             Drag = 3f,
             StartSize = 0.22f,
             EndSize = 0.04f,
-            StartColor = Spark,
-            EndColor = Spark.WithAlpha(0f),
+            StartColor = glow,
+            EndColor = glow.WithAlpha(0f),
             SortingOrder = 7,
         });
         return root;
     }
 
-    /// <summary>A steam pipe on the wall at <paramref name="wallAt"/>, venting into the cell it faces.</summary>
-    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period)
+    /// <summary>A steam pipe on the wall at <paramref name="wallAt"/>, venting into the cell it faces; a theme may draw its nozzle.</summary>
+    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period, Sprite? look = null)
     {
         var outward = Facing.Vector(facing);
         var nozzle = world.Create("SteamNozzle");
         nozzle.Transform.Position = wallAt;
         nozzle.Transform.Rotation = Facing.Angle(facing);
-        nozzle.Add(new SpriteRenderer { Sprite = Sprites.SteamPipe, SortingOrder = 3 });
+        nozzle.Add(new SpriteRenderer { Sprite = look ?? Sprites.SteamPipe, SortingOrder = 3 });
 
         var root = FrontCellSensor(world, "SteamPipe", wallAt + outward);
         var plume = world.Create("steam", root);
