@@ -1,46 +1,155 @@
+using System.Diagnostics;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
 
 namespace Tilepaw.Tools.Window;
 
-/// <summary>screenshot --scene N --frames K --out FILE.png: runs a scene in the real window and saves its last frame.</summary>
+/// <summary>
+/// screenshot --scene N --frames K [--replay MOVES | --keys WASD] --out FILE.png: runs a scene in the real
+/// window and saves its last frame. With --sheet, every level is shot and laid out on one contact sheet.
+/// </summary>
 internal static class ScreenshotCommand
 {
+    private const string Usage =
+        "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASD] --out FILE.png\n" +
+        "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] --out FILE.png";
+
     public static int Run(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay");
+        if (args.Contains("--sheet"))
+        {
+            return Sheet(args.Where(a => a != "--sheet").ToArray());
+        }
+
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
         var moves = options?.Number("--replay", 0, 0);
-        if (scene is null || frames is null || output is null || moves is null)
+        var keys = Keys(options?.Text("--keys") ?? "");
+        if (scene is null || frames is null || output is null || moves is null || keys is null)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] --out FILE.png");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
-        var driver = Driver(scene.Value, moves.Value);
-
-        var log = new ConsoleLog();
-        var random = new SeededRandom(1);
-        var result = DesktopHost.Run(new DesktopOptions
-        {
-            Scenes = ToolScenes.All,
-            FirstScene = scene.Value,
-            Log = log,
-            Preferences = ToolScenes.FreshSave(random),
-            Random = random,
-            FrameLimit = frames.Value,
-            ScreenshotPath = output,
-            BeforeFrame = driver is null ? null : driver.BeforeFrame,
-        });
+        var driver = keys.Count > 0 ? new ReplayDriver(keys) : Driver(scene.Value, moves.Value);
+        var result = Shoot(scene.Value, frames.Value, output, driver, new ConsoleLog());
         if (result == 0)
         {
             Console.WriteLine($"saved {Path.GetFullPath(output)} after {frames} frames of scene {scene}");
         }
 
         return result;
+    }
+
+    private static int Sheet(string[] args)
+    {
+        var options = WindowArguments.Parse(args, "--frames", "--out", "--replay", "--columns");
+        var frames = options?.Number("--frames", 60, 1);
+        var output = options?.Text("--out");
+        var moves = options?.Number("--replay", 0, 0);
+        var columns = options?.Number("--columns", 7, 1);
+        if (frames is null || output is null || moves is null || columns is null)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        // A mid-game moment needs time for the moves to play out.
+        var length = moves.Value > 0 ? Math.Max(frames.Value, 60 + (moves.Value * 40)) : frames.Value;
+        var folder = Directory.CreateTempSubdirectory("tilepaw-sheet-");
+        try
+        {
+            var scenes = Enumerable.Range(1, ToolScenes.All.Count - 1).ToList();
+            var shots = scenes.Select(scene => Path.Combine(folder.FullName, $"{scene:000}.png")).ToList();
+
+            // One process per picture: raylib opens one window per process, and a few at once keep it quick.
+            var failed = 0;
+            Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+            {
+                string[] child = ["screenshot", "--scene", $"{scene}", "--frames", $"{length}", "--replay", $"{MidGame(scene, moves.Value)}", "--out", shots[scene - 1]];
+                // A window now and then fails to open when several start at once; a second try gets one.
+                if (RunSelf(child) != 0 && RunSelf(child) != 0)
+                {
+                    Interlocked.Increment(ref failed);
+                }
+            });
+            if (failed > 0)
+            {
+                Console.Error.WriteLine($"screenshot --sheet: {failed} of {scenes.Count} levels could not be shot");
+                return 1;
+            }
+
+            if (!ContactSheet.Compose(shots, columns.Value, 0.25f, output, new ConsoleLog()))
+            {
+                return 1;
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        Console.WriteLine($"saved {Path.GetFullPath(output)}: {ToolScenes.All.Count - 1} levels");
+        return 0;
+    }
+
+    private static int RunSelf(string[] args)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(ScreenshotCommand).Assembly.Location);
+        }
+
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            return 1;
+        }
+
+        // Drained so a chatty child never blocks on a full pipe; its lines matter only when it fails.
+        var errors = child.StandardError.ReadToEndAsync();
+        child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.Error.Write(errors.Result);
+        }
+
+        return child.ExitCode;
+    }
+
+    private static int Shoot(int scene, int frames, string output, ReplayDriver? driver, ILog log)
+    {
+        var random = new SeededRandom(1);
+        return DesktopHost.Run(new DesktopOptions
+        {
+            Scenes = ToolScenes.All,
+            FirstScene = scene,
+            Log = log,
+            Preferences = ToolScenes.FreshSave(random),
+            Random = random,
+            FrameLimit = frames,
+            ScreenshotPath = output,
+            BeforeFrame = driver is null ? null : driver.BeforeFrame,
+        });
+    }
+
+    // Never the level's last move: that would win it, and the picture would show the next level.
+    private static int MidGame(int scene, int moves)
+    {
+        var path = Path.Combine(Replays.ReplayCommand.ShippedFolder, Replays.ReplayCommand.FileName(scene));
+        return File.Exists(path) ? Math.Min(moves, Replays.ReplayScript.Parse(File.ReadAllText(path), path).Steps.Count - 1) : 0;
     }
 
     // Plays the first moves of the level's recorded input, so the picture shows painted tiles and the trail.
@@ -52,6 +161,25 @@ internal static class ScreenshotCommand
             return null;
         }
 
-        return new ReplayDriver(Replays.ReplayScript.Parse(File.ReadAllText(path), path), moves);
+        var steps = Replays.ReplayScript.Parse(File.ReadAllText(path), path).Steps;
+        return new ReplayDriver(steps.Take(moves).Select(s => s.Key).ToList());
+    }
+
+    /// <summary>Letters W, A, S and D as keys; null (reported) for any other letter.</summary>
+    private static List<Key>? Keys(string letters)
+    {
+        var keys = new List<Key>();
+        foreach (var letter in letters.ToUpperInvariant())
+        {
+            if (letter is not ('W' or 'A' or 'S' or 'D'))
+            {
+                Console.Error.WriteLine($"option --keys takes the letters W, A, S and D, not '{letter}'");
+                return null;
+            }
+
+            keys.Add(Enum.Parse<Key>(letter.ToString()));
+        }
+
+        return keys;
     }
 }
