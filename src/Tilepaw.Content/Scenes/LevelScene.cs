@@ -35,11 +35,13 @@ public static class LevelScene
         SceneBasics.AddCamera(world, Palette.UndergroundSky);
         Backdrop.Build(world, Sprites.UndergroundBackground);
         world.Create("GameManager").Add(new GameManager());
+        BoardPlate.Build(world, level);
         BuildBoard(world, level);
         LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart));
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
+        Moments.Build(world, level);
         Hud.Link(world, transition);
     }
 

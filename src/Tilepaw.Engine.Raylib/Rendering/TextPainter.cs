@@ -48,11 +48,14 @@ internal sealed class TextPainter : IDisposable
         }
 
         Array.Sort(files, StringComparer.Ordinal);
-        var codepoints = new int[256 - 32];
-        for (var i = 0; i < codepoints.Length; i++)
+        // Latin-1, and the dash that interface lines such as "Boxed in — 3 tiles left" use.
+        var codepoints = new int[256 - 32 + 1];
+        for (var i = 0; i < codepoints.Length - 1; i++)
         {
             codepoints[i] = i + 32;
         }
+
+        codepoints[^1] = '\u2014';
 
         var font = LoadFontEx(files[0], BaseSize, codepoints, codepoints.Length);
         if (!IsFontValid(font) || font.GlyphCount == 0)

@@ -3,8 +3,8 @@ using Tilepaw.ArtGen.Imaging;
 namespace Tilepaw.ArtGen.Sprites;
 
 /// <summary>
-/// The cat, seen from above and a little in front, facing the top of the image. It is drawn in
-/// a 128-unit design square; the app icon reuses the head at another scale.
+/// The cat sitting, seen from a little above and in front, for the title and the app icon. It is
+/// drawn in a 128-unit design square; the board's cat is <see cref="CatTopView"/>.
 /// </summary>
 public static class CatArt
 {
@@ -15,10 +15,8 @@ public static class CatArt
     private static readonly Rgba Pink = Rgba.Hex("#F29AA8");
     private static readonly Rgba Eye = Rgba.Hex("#272030");
 
-    public static void Alive(Canvas canvas) => Whole(canvas, dead: false);
-
-    /// <summary>The same cat flattened and greyed, with crossed-out eyes and its tongue out.</summary>
-    public static void Dead(Canvas canvas) => Whole(canvas, dead: true);
+    /// <summary>The whole cat sitting, at twice the design size, for the title screen.</summary>
+    public static void Portrait(Canvas canvas) => canvas.InView(new View(0f, 0f, 2f), () => Whole(canvas, dead: false));
 
     /// <summary>Just the head and ears, centred on (64, 42) in design units.</summary>
     public static void Head(Canvas canvas, bool dead = false)
