@@ -22,9 +22,11 @@ public static class Moments
         var root = world.Create("Moments");
         root.Add(new Canvas { SortingOrder = CanvasOrder });
 
-        var banner = Pill(world, root, "Banner", new Vector2(0f, 620f), Palette.Button, "Painted!", Palette.Icon, out _);
-        var reason = Pill(world, root, "Reason", Vector2.Zero, Palette.Caption.WithAlpha(0.9f), "", Palette.Text, out var line);
+        // Above and below the board, never over the cat.
+        var banner = Pill(world, root, "Banner", new Vector2(0f, 660f), Palette.Button, "Painted!", Palette.Icon, out _);
+        var reason = Pill(world, root, "Reason", new Vector2(0f, -680f), Palette.Caption.WithAlpha(0.9f), "", Palette.Text, out var line);
         root.Add(new RestartReason { label = line, panel = reason, remains = CatPrefab.Remains });
+        root.Add(new RestartHold());
 
         var (min, max) = BoardPlate.Extent(level);
         var sweep = world.Create("Sweep");

@@ -147,7 +147,8 @@ public static class ObjectPrefabs
         world.Create("pit", root).Add(new SpriteRenderer { Sprite = Sprites.BridgeGap, SortingOrder = PitOrder });
         var look = world.Create("look", root);
         look.Transform.Rotation = across ? 90f : 0f;
-        var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, SortingOrder = BridgeUnderCat });
+        // Narrower than its cell, so the pit shows on either side of the planks.
+        var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, Size = new Vector2(0.64f, 1f), SortingOrder = BridgeUnderCat });
         return root.Add(new Bridge { cross = Cross, spriteRenderer = renderer });
     }
 

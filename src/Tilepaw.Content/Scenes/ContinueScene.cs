@@ -21,10 +21,13 @@ public static class ContinueScene
         var root = world.Create("TitleCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
         var logo = world.Create("Logo", root);
-        logo.Transform.LocalPosition = new Vector2(0f, 420f);
+        logo.Transform.LocalPosition = new Vector2(0f, 560f);
         logo.Add(new UiImage { Sprite = Sprites.Logo, Size = new Vector2(900f, 360f), BlocksPointer = false });
-        var play = Widgets.WideButton(world, root, "Play", new Vector2(0f, -250f), Sprites.IconPlay, "Play");
-        var caption = Widgets.Label(world, root, "Caption", new Vector2(0f, -450f), "", 56f);
+        var cat = world.Create("Cat", root);
+        cat.Transform.LocalPosition = new Vector2(0f, 60f);
+        cat.Add(new UiImage { Sprite = Sprites.CatPortrait, Size = new Vector2(560f), BlocksPointer = false });
+        var play = Widgets.WideButton(world, root, "Play", new Vector2(0f, -400f), Sprites.IconPlay, "Play");
+        var caption = Widgets.Label(world, root, "Caption", new Vector2(0f, -590f), "", 56f);
         var transition = SceneBasics.AddTransition(world, menu: true);
         world.Create("ContinueScreen").Add(new ContinueScreen { playButton = play, caption = caption, transitionCanvas = transition });
     }

@@ -49,7 +49,7 @@ public sealed class ContinueScreen : Component, IFrameUpdate
         target = finished || saved < 1 ? 1 : saved;
         if (caption is not null)
         {
-            caption.Text = finished ? "Every level painted! Play again" : target == 1 ? "Tap to play" : $"Continue: level {target}";
+            caption.Text = finished ? "Every level painted! Play again" : target == 1 ? "Click or press Enter" : $"Continue: level {target}";
         }
 
         if (playButton is not null)

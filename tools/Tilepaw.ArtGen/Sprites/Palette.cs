@@ -13,7 +13,7 @@ public static class Palette
     public static readonly Rgba Amber = Rgba.Hex("#F2A541");
 
     public static readonly Rgba Copper = Rgba.Hex("#C47A45");
-    public static readonly Rgba Slate = Rgba.Hex("#4E4038");
+    public static readonly Rgba Slate = Rgba.Hex("#7A6A5E");
     public static readonly Rgba Paint = Rgba.Hex("#3CC2B4");
     public static readonly Rgba Heat = Rgba.Hex("#FF6A1F");
     public static readonly Rgba Ember = Rgba.Hex("#FFD36B");

@@ -36,6 +36,17 @@ public static class Pipes
         var noise = new Noise(17, Sprite.Tile);
         canvas.Fill(slab.Grow(2f), Palette.Ink);
         canvas.Fill(slab, Paints.Solid(Palette.Slate).Grain((x, y) => noise.Fbm(x, y, 16f, 3), 0.12f));
+
+        // Courses of brick, so the stone reads as wall and never as the cobbled floor; they repeat every tile.
+        canvas.Overlay(slab, (x, y) =>
+        {
+            float row = MathF.Floor(y / 16f);
+            float bx = x + (row % 2f == 0f ? 0f : 16f);
+            float jointX = MathF.Abs(bx - (MathF.Round(bx / 32f) * 32f));
+            float jointY = MathF.Abs(y - (MathF.Round(y / 16f) * 16f));
+            float mortar = 1f - Canvas.SmoothStep(0.8f, 1.8f, MathF.Min(jointX, jointY));
+            return Palette.Ink.WithAlpha(0.75f * mortar);
+        });
         canvas.Bevel(slab, 6f, 0.3f, 0.4f);
     }
 
