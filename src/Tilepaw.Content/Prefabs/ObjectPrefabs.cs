@@ -22,6 +22,7 @@ public static class ObjectPrefabs
     private static readonly Color Stone = Color.FromHex("#B59C86");
     private static readonly Color DustColor = Color.FromHex("#8C7A6B99");
     private static readonly Color Gold = Color.FromHex("#FFD966");
+    private static readonly Color FrameShade = Color.FromHex("#8C8C8C");
 
     /// <summary>What is left of a breakable wall: flying debris and dust, the wall's ghost shrinking away.</summary>
     public static readonly Template BreakEffect = new("breakEffect", root =>
@@ -159,7 +160,8 @@ public static class ObjectPrefabs
         root.Tag = Tags.Platform;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
-        root.Add(new SpriteRenderer { Sprite = Sprites.PlatformFrame, SortingOrder = 2 });
+        // Dimmed: the frame only catches bullets, and should not outshine the board inside it.
+        root.Add(new SpriteRenderer { Sprite = Sprites.PlatformFrame, Color = FrameShade, SortingOrder = 2 });
         return root;
     }
 }

@@ -8,21 +8,27 @@ namespace Tilepaw.Tools.Window;
 
 /// <summary>
 /// screenshot --scene N --frames K [--replay MOVES | --keys WASD] --out FILE.png: runs a scene in the real
-/// window and saves its last frame. With --sheet, every level is shot and laid out on one contact sheet.
+/// window and saves its last frame. With --sheet, every level is shot and laid out on one contact sheet;
+/// with --grey the picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
     private const string Usage =
-        "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASD] --out FILE.png\n" +
-        "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] --out FILE.png";
+        "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASD] [--grey] --out FILE.png\n" +
+        "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
     public static int Run(string[] args)
     {
-        if (args.Contains("--sheet"))
-        {
-            return Sheet(args.Where(a => a != "--sheet").ToArray());
-        }
+        // Flags without a value; the rest are "--name value" pairs.
+        var grey = args.Contains("--grey");
+        args = args.Where(a => a != "--grey").ToArray();
+        var result = args.Contains("--sheet") ? Sheet(args.Where(a => a != "--sheet").ToArray()) : One(args);
+        var output = Array.IndexOf(args, "--out") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        return result == 0 && grey && output is not null && !GreyPicture.Convert(output, new ConsoleLog()) ? 1 : result;
+    }
 
+    private static int One(string[] args)
+    {
         var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
