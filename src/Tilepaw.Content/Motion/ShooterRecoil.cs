@@ -32,6 +32,9 @@ public sealed class ShooterRecoil : Component, IFrameUpdate
             var left = since < FlashTime ? 1f - (since / FlashTime) : 0f;
             Flash.Color = Flash.Color.WithAlpha(left);
             Flash.Transform.LocalScale = new Vector2(0.7f + (0.5f * (1f - left)));
+
+            // Switched off between shots rather than drawn clear.
+            Flash.Enabled = left > 0f;
         }
     }
 

@@ -32,7 +32,7 @@ public static class Moments
         var sweep = world.Create("Sweep");
         sweep.Transform.Position = new Vector2(min.X - 2f, (min.Y + max.Y) / 2f);
         sweep.Transform.Rotation = -18f;
-        sweep.Add(new SpriteRenderer { Sprite = Sprites.LightBand, Size = new Vector2(2.2f, max.Y - min.Y + 4f), Color = Palette.Shine, SortingOrder = 8 });
+        sweep.Add(new SpriteRenderer { Sprite = Sprites.LightBand, Size = new Vector2(2.2f, max.Y - min.Y + 1.6f), Color = Palette.Shine, SortingOrder = 8 });
         root.Add(new WinMoment { banner = banner, sweep = sweep.Transform, fromX = min.X - 2f, toX = max.X + 2f });
     }
 

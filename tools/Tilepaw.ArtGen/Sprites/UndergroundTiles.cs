@@ -39,8 +39,8 @@ public static class UndergroundTiles
         }
     }
 
-    /// <summary>Near-white rounded plate, for tinting: the board sits on it, clear of the backdrop.</summary>
-    public static void Plate(Canvas canvas) => canvas.Fill(Shape.Rect(1f, 1f, 63f, 63f, 5f), Rgba.White);
+    /// <summary>A plain white square, for tinting: the pieces of the plate the board sits on.</summary>
+    public static void Plate(Canvas canvas) => canvas.Fill(Shape.Rect(-1f, -1f, 65f, 65f), Rgba.White);
 
     public static void Wall(Canvas canvas) => StoneBlock(canvas, 7, cracked: false);
 
