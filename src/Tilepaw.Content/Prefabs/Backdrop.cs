@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilepaw.Content.Look;
 using Tilepaw.Content.Motion;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -42,5 +43,7 @@ public static class Backdrop
         return holder.Add(new BGTextureMovement { textures = panels, startTimeToSwitch = FlipInterval });
     }
 
-    private static SpriteRenderer Look(Sprite art) => new() { Sprite = art, Size = new Vector2(PanelWidth, PanelHeight), SortingOrder = -100 };
+    // Dimmed as a whole: the detail and contrast belong to the board.
+    private static SpriteRenderer Look(Sprite art) =>
+        new() { Sprite = art, Size = new Vector2(PanelWidth, PanelHeight), SortingOrder = -100, Color = Palette.BackdropShade };
 }

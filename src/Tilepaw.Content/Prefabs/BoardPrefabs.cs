@@ -48,10 +48,13 @@ public static class BoardPrefabs
         });
     });
 
-    /// <summary>A turning point of the trail; the line it draws follows the cat until the next turn.</summary>
+    /// <summary>
+    /// A turning point of the trail; the line it draws follows the cat until the next turn. Thin, soft and
+    /// under the paint, so it shows only on tiles not yet painted and sinks into each one as it pops up.
+    /// </summary>
     public static Template TrailCorner(Color color) => new("Corner", root =>
     {
-        var line = root.Add(new LineRenderer { Width = 0.24f, Color = color, SortingOrder = 10 });
+        var line = root.Add(new LineRenderer { Width = 0.1f, Color = color, SortingOrder = 4 });
         line.SetPoints(root.Transform.Position, root.Transform.Position);
         root.Add(new CornerTile { lineRenderer = line });
         root.Add(new BoxCollider { Size = new Vector2(0.3f), IsTrigger = true });

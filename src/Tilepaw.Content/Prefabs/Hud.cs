@@ -25,6 +25,11 @@ public static class Hud
         var hud = root.Add(new IntereactionCanvas { feedbackAddress = ServiceSettings.FeedbackAddress });
         root.Add(new BackKey { hud = hud });
 
+        // A dark band under the captions, so the backdrop never shows behind the text.
+        var band = world.Create("CaptionBand", root);
+        band.Transform.LocalPosition = new Vector2(0f, Top - 40f);
+        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(1140f, hint is null ? 250f : 300f), Color = Palette.Caption, BlocksPointer = false });
+
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);
         home.Clicked += hud.MainMenu;
         var restart = Widgets.RoundButton(world, root, "Restart", new Vector2(430f, Top), Sprites.IconRestart);
@@ -74,7 +79,7 @@ public static class Hud
         holder.Add(new PanelFold { panel = panel });
         hud.anim = animator;
 
-        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconCamera, 110f);
+        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconZoom, 110f);
         toggle.Clicked += hud.ButtonSound;
         toggle.Clicked += hud.CameraToggle;
 

@@ -37,6 +37,7 @@ public static class LevelScene
         Backdrop.Build(world, look.Backdrop);
         look.Ambience?.Invoke(world);
         world.Create("GameManager").Add(new GameManager());
+        BoardPlate.Build(world, level);
         BuildBoard(world, level, look);
         LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
@@ -44,6 +45,7 @@ public static class LevelScene
         AdvertCardPrefab.Build(world);
         ToastPrefab.Build(world);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
+        Moments.Build(world, level);
         Hud.Link(world, transition, skip);
     }
 

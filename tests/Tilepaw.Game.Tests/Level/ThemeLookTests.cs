@@ -16,7 +16,7 @@ public class ThemeLookTests
         string theme, string floor, string paint, string hazards, int leafEmitters)
     {
         var level = LevelParser.Parse($"name: T\ntheme: {theme}\ns: steam facing=down period=100\n\n#s##\n#@.#\n#..#\n#.^#\n##&#\n", "01.txt");
-        var run = LevelRun.Scenes(1, ContinueScene.Definition, LevelScene.FromData(level, 1));
+        var run = LevelRun.Scenes(1, MenuScene.Define(1), LevelScene.FromData(level, 1));
         run.Move(Key.D);
 
         var sprites = new List<SpriteRenderer>();

@@ -11,7 +11,7 @@ public class EndingScreenTests
     private static LevelRun LastLevelThenEnding()
     {
         var level = LevelParser.Parse("name: Last\ntheme: woods\n\n###\n#@#\n#.#\n###\n", "01.txt");
-        return LevelRun.Scenes(1, ContinueScene.Definition, LevelScene.FromData(level, 1), EndingScene.Definition);
+        return LevelRun.Scenes(1, MenuScene.Define(1), LevelScene.FromData(level, 1), EndingScene.Definition);
     }
 
     [Theory]
