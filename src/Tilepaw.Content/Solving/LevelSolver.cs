@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// Visits every position the cat can reach, breadth first, so the first win found is a
