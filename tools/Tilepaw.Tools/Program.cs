@@ -13,6 +13,7 @@ public static class Program
         return args[0] switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
+            "hint" => Hints.HintCommand.Run(rest),
             "replay" => Replays.ReplayCommand.Run(rest),
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
@@ -25,7 +26,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|crash-saves [options]");
         return 2;
     }
 }

@@ -5,6 +5,7 @@ using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
+using Tilepaw.Game.Hints;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
@@ -16,7 +17,7 @@ public static class Hud
     private const float Bottom = -950f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
-    public static GameObject Build(World world, int buildIndex, string levelName, string? hint)
+    public static GameObject Build(World world, int buildIndex, string levelName, string? hint, ILineFinder finder)
     {
         var root = world.Create("IntereactionCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
@@ -27,6 +28,7 @@ public static class Hud
         home.Clicked += hud.MainMenu;
         var restart = Widgets.RoundButton(world, root, "Restart", new Vector2(430f, Top), Sprites.IconRestart);
         restart.Clicked += hud.Restart;
+        HintPieces.Build(world, root, restart, new Vector2(430f, Top - 165f), finder);
         var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(435f, Bottom), Sprites.IconFeedback, 110f);
         feedback.Clicked += hud.ButtonSound;
         feedback.Clicked += hud.OpenForum;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Look;
 using Tilepaw.Content.Prefabs;
+using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Level;
 
@@ -38,7 +39,7 @@ public static class LevelScene
         BuildBoard(world, level);
         LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart));
-        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
+        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
         Hud.Link(world, transition);
     }

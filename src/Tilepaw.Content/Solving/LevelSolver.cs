@@ -11,7 +11,7 @@ namespace Tilepaw.Content.Solving;
 /// </summary>
 public static class LevelSolver
 {
-    private static readonly (Direction Direction, char Letter)[] Moves =
+    internal static readonly (Direction Direction, char Letter)[] Moves =
         [(Direction.Up, 'U'), (Direction.Down, 'D'), (Direction.Left, 'L'), (Direction.Right, 'R')];
 
     public static SolveResult Solve(LevelData level)
@@ -69,7 +69,7 @@ public static class LevelSolver
         return new SolveResult(moves, deadEnds, wrongTurns, seen.Count, clock.Elapsed);
     }
 
-    private enum Ending
+    internal enum Ending
     {
         None,
         Won,
@@ -77,7 +77,7 @@ public static class LevelSolver
     }
 
     // Boxed in ends the level either way: won if the painting is complete, stuck if not.
-    private static Ending Classify(SolverBoard board, SolverState state) =>
+    internal static Ending Classify(SolverBoard board, SolverState state) =>
         !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
 
     // Along the winning line, the open moves after which the level can no longer be won.

@@ -6,7 +6,7 @@ namespace Tilepaw.Content.Solving;
 /// A level reduced to the rules of movement: which cells stop the cat, which are painted,
 /// which kill it, and how one slide changes a <see cref="SolverState"/>.
 /// </summary>
-internal sealed class SolverBoard
+internal sealed partial class SolverBoard
 {
     private readonly int width;
     private readonly CellRole[] roles;

@@ -37,6 +37,7 @@ public sealed class World
     {
         this.scenes = scenes;
         Platform = platform;
+        MainThread = new MainThread(platform.Log);
         Timers = new TimerQueue(Clock);
         Sequences = new SequenceRunner(Clock);
     }
@@ -59,6 +60,9 @@ public sealed class World
 
     public TweenRunner Tweens { get; } = new();
 
+    /// <summary>Where work from other threads comes back to; it is the current context while the world runs.</summary>
+    public MainThread MainThread { get; }
+
     public int SceneCount => scenes.Count;
 
     /// <summary>Build index of the scene now loaded; -1 before the first load.</summary>
@@ -79,6 +83,7 @@ public sealed class World
     /// <summary>Loads a scene at once; for hosts starting the game, not for components.</summary>
     public void LoadSceneNow(int buildIndex)
     {
+        using var main = MainThread.Enter();
         pendingScene = null;
         Teardown();
         if (buildIndex < 0 || buildIndex >= scenes.Count)
@@ -229,10 +234,12 @@ public sealed class World
             return;
         }
 
+        using var main = MainThread.Enter();
         var scaled = Math.Min(frameTime, Clock.MaxFrameTime) * Clock.TimeScale;
         Clock.FrameCount++;
         Clock.DeltaTime = scaled;
         Clock.Time += scaled;
+        MainThread.Pump();
         RunStarts();
 
         stepAccumulator += scaled;
