@@ -15,7 +15,7 @@ public static class HintPieces
     private const float LineHeight = -780f;
 
     // Faint enough that the painted tiles and the trail still read through it.
-    private static readonly Color Ghost = Color.White.WithAlpha(0.22f);
+    private static readonly Color Ghost = Color.White.WithAlpha(0.3f);
 
     public static HintGiver Build(World world, GameObject hud, UiButton restart, Vector2 at, ILineFinder finder)
     {
@@ -45,7 +45,7 @@ public static class HintPieces
         var arrow = world.Create("HintArrow");
         var look = world.Create("look", arrow);
         look.Transform.LocalPosition = new Vector2(0.5f, 0f);
-        look.Add(new SpriteRenderer { Sprite = Sprites.IconArrowRight, Color = Palette.Text, Size = new Vector2(0.7f), SortingOrder = 32 });
+        look.Add(new SpriteRenderer { Sprite = Sprites.IconArrowRight, Color = Palette.Text, Size = new Vector2(0.85f), SortingOrder = 32 });
         return arrow.Transform;
     }
 }

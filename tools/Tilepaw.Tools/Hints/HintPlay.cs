@@ -21,6 +21,9 @@ public sealed class HintPlay(int buildIndex)
 
     private readonly List<ReplayStep> steps = [];
 
+    // Frames run since the last key press, which the next recorded step must wait as well.
+    private int idle;
+
     public ReplaySession Session { get; private set; } = new(GameScenes.All, buildIndex);
 
     public HintGiver? Giver => Session.World.FindFirst<HintGiver>();
@@ -38,22 +41,24 @@ public sealed class HintPlay(int buildIndex)
             'R' => Key.D,
             _ => throw new FormatException($"unknown move '{letter}': moves are U, D, L and R"),
         };
+        idle += Session.FramesUntilTurnable();
+        var waited = idle;
         foreach (var extra in ExtraWaits)
         {
+            // Every retry replays the exact frames of the moves before, so the hazards are where they were.
             if (extra > 0)
             {
                 Session = new ReplaySession(GameScenes.All, buildIndex);
                 foreach (var earlier in steps)
                 {
                     Session.Play(earlier);
-                    Session.FramesUntilTurnable();
                 }
             }
 
-            Session.FramesUntilTurnable();
-            var step = new ReplayStep(ReplayRecorder.SettleFrames + extra, key);
-            Session.Play(step);
-            Session.FramesUntilTurnable();
+            var step = new ReplayStep(waited + ReplayRecorder.SettleFrames + extra, key);
+            Session.Play(extra > 0 ? step : step with { WaitFrames = ReplayRecorder.SettleFrames });
+            idle = 0;
+            idle += Session.FramesUntilTurnable();
             if (!Session.Failed)
             {
                 steps.Add(step);
@@ -78,10 +83,17 @@ public sealed class HintPlay(int buildIndex)
 
             if (Giver?.Answer is { } answer)
             {
+                // A won position still waits out the boxed-in countdown before the next level loads.
+                if (answer.Outcome == HintOutcome.Won)
+                {
+                    Session.Finish();
+                }
+
                 return answer;
             }
 
             Session.Host.Frames(1);
+            idle++;
             Thread.Sleep(1);
         }
 
