@@ -17,10 +17,10 @@ internal sealed class LevelRun
 {
     private readonly HeadlessHost host;
 
-    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start)
+    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f)
     {
         SecurePrefs.Use(Store, new SeededRandom(7));
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio));
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -37,7 +37,12 @@ internal sealed class LevelRun
     public GameManager Manager => World.FindFirst<GameManager>()!;
 
     /// <summary>Scene 0 is the title; the given grids become levels 1, 2, ...</summary>
-    public static LevelRun Of(params string[] grids)
+    public static LevelRun Of(params string[] grids) => new(Scenes(grids), 1);
+
+    /// <summary>One level run with frames of <paramref name="frameTime"/> seconds, as a faster or slower screen would.</summary>
+    public static LevelRun At(float frameTime, string grid) => new(Scenes([grid]), 1, frameTime);
+
+    private static List<SceneDefinition> Scenes(string[] grids)
     {
         var scenes = new List<SceneDefinition> { ContinueScene.Definition };
         for (var i = 0; i < grids.Length; i++)
@@ -46,7 +51,7 @@ internal sealed class LevelRun
             scenes.Add(LevelScene.FromData(level, i + 1));
         }
 
-        return new LevelRun(scenes, 1);
+        return scenes;
     }
 
     public void Press(Key key) => host.Press(key);

@@ -18,6 +18,7 @@ public static class Program
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
+            "bench-hints" => Bench.HintBenchCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             _ => Usage(),
@@ -26,7 +27,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|crash-saves [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|crash-saves [options]");
         return 2;
     }
 }

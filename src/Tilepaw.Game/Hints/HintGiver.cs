@@ -32,6 +32,7 @@ public sealed class HintGiver : Component, IFrameUpdate
     private bool broken;
     private int ticket;
     private float shownFor;
+    private float stillFor;
 
     /// <summary>The answer for the cat's present rest; null while the cat slides or the search runs.</summary>
     public HintAnswer? Answer { get; private set; }
@@ -58,9 +59,12 @@ public sealed class HintGiver : Component, IFrameUpdate
             return;
         }
 
+        // Turning unlocks as the sensor meets the wall, a little before the cat stops; and a frame shorter
+        // than a physics step moves nothing. Only a cat that has stayed put through two steps is at rest.
         var position = cat.Transform.Position;
-        var still = position == lastSeen;
+        stillFor = position == lastSeen ? stillFor + World.Clock.DeltaTime : 0f;
         lastSeen = position;
+        var still = stillFor >= 2f * World.Clock.FixedDeltaTime;
         var nowResting = still && cat.canChangeMoveDir && cat.playerAlive && !cat.isWon;
         if (nowResting != resting)
         {

@@ -114,6 +114,20 @@ public sealed class HintGiverTests
         Assert.False(hints.IsShowing);
     }
 
+    [Fact]
+    public void On_a_fast_screen_the_position_is_read_only_once_the_cat_has_stopped()
+    {
+        var finder = new RecordingFinder();
+        var run = LevelRun.At(1f / 240f, Pocket);
+        run.World.FindFirst<HintGiver>()!.finder = finder;
+        run.Frames(20);
+
+        run.Move(Key.S);
+        run.Frames(20);
+
+        Assert.Equal([run.Cat.Transform.Position.Y + 2f, run.Cat.Transform.Position.Y], finder.Asked.Select(position => position.Cat.Y));
+    }
+
     // Runs frames, giving the worker thread real time, until the hint for this rest is in.
     private static HintGiver AnswerArrives(LevelRun run)
     {
@@ -127,6 +141,32 @@ public sealed class HintGiverTests
         }
 
         return hints;
+    }
+
+    private sealed class RecordingFinder : ILineFinder
+    {
+        private readonly List<LivePosition> asked = [];
+
+        public IReadOnlyList<LivePosition> Asked
+        {
+            get
+            {
+                lock (asked)
+                {
+                    return [.. asked];
+                }
+            }
+        }
+
+        public HintAnswer Find(LivePosition position)
+        {
+            lock (asked)
+            {
+                asked.Add(position);
+            }
+
+            return HintAnswer.DeadEnd;
+        }
     }
 
     private sealed class GatedFinder(HintAnswer answer) : ILineFinder
