@@ -39,6 +39,9 @@ public sealed class HintGiver : Component, IFrameUpdate
 
     public bool IsShowing { get; private set; }
 
+    /// <summary>The cat has come to rest and the search for this rest has been asked.</summary>
+    public bool IsResting => resting;
+
     /// <summary>Shows the hint now, or as soon as the answer for this rest arrives; ignored while the cat slides.</summary>
     public void ShowHint()
     {

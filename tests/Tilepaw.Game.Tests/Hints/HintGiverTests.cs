@@ -123,8 +123,14 @@ public sealed class HintGiverTests
         run.Frames(20);
 
         run.Move(Key.S);
-        run.Frames(20);
+        var clock = Stopwatch.StartNew();
+        while (finder.Asked.Count < 2 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            run.Frames(1);
+            Thread.Sleep(1);
+        }
 
+        run.Frames(20);
         Assert.Equal([run.Cat.Transform.Position.Y + 2f, run.Cat.Transform.Position.Y], finder.Asked.Select(position => position.Cat.Y));
     }
 

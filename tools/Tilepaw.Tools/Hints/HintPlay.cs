@@ -17,7 +17,9 @@ public sealed class HintPlay(int buildIndex)
     /// <summary>Real time allowed for the search's answer to come back.</summary>
     public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(10);
 
-    private static readonly int[] ExtraWaits = [0, 30, 60, 90, 120, 180, 240, 300, 360];
+    private const float WaitingFrame = 1e-6f;
+
+    private static readonly int[] ExtraWaits = [0, 10, 20, 30, 45, 60, 75, 90, 110, 130, 150, 170, 200, 240, 300];
 
     private readonly List<ReplayStep> steps = [];
 
@@ -30,7 +32,10 @@ public sealed class HintPlay(int buildIndex)
 
     public bool DeadEndShown => Session.World.FindFirst<RestartCue>() is { IsShowing: true, line.Text: HintGiver.DeadEndLine };
 
-    /// <summary>Plays one move; false if no wait before it lets the cat live through it.</summary>
+    /// <summary>
+    /// Plays one move; false if no wait before it, nor before the move that led here, lets the cat live
+    /// through it. (A cat resting in a bullet's lane cannot wait there: the wait belongs before it went in.)
+    /// </summary>
     public bool Move(char letter)
     {
         var key = letter switch
@@ -42,23 +47,62 @@ public sealed class HintPlay(int buildIndex)
             _ => throw new FormatException($"unknown move '{letter}': moves are U, D, L and R"),
         };
         idle += Session.FramesUntilTurnable();
+        if (TryMove(key))
+        {
+            return true;
+        }
+
+        if (steps.Count == 0)
+        {
+            return false;
+        }
+
+        var last = steps[^1];
+        steps.RemoveAt(steps.Count - 1);
+        foreach (var extra in ExtraWaits.Skip(1))
+        {
+            var later = last with { WaitFrames = last.WaitFrames + extra };
+            Replay([.. steps, later]);
+            idle = Session.FramesUntilTurnable() + FramesUntilResting();
+            if (Session.Failed)
+            {
+                continue;
+            }
+
+            steps.Add(later);
+            if (TryMove(key))
+            {
+                return true;
+            }
+
+            steps.RemoveAt(steps.Count - 1);
+        }
+
+        steps.Add(last);
+        Replay(steps);
+        idle = Session.FramesUntilTurnable() + FramesUntilResting();
+        return false;
+    }
+
+    // The key after the frames already waited, then with each longer wait in turn on a replay of the moves
+    // so far: every replay runs the exact frames of the moves before, so the hazards are where they were.
+    private bool TryMove(Key key)
+    {
         var waited = idle;
         foreach (var extra in ExtraWaits)
         {
-            // Every retry replays the exact frames of the moves before, so the hazards are where they were.
+            var step = new ReplayStep(waited + ReplayRecorder.SettleFrames + extra, key);
             if (extra > 0)
             {
-                Session = new ReplaySession(GameScenes.All, buildIndex);
-                foreach (var earlier in steps)
-                {
-                    Session.Play(earlier);
-                }
+                Replay(steps);
+                Session.Play(step);
+            }
+            else
+            {
+                Session.Play(step with { WaitFrames = ReplayRecorder.SettleFrames });
             }
 
-            var step = new ReplayStep(waited + ReplayRecorder.SettleFrames + extra, key);
-            Session.Play(extra > 0 ? step : step with { WaitFrames = ReplayRecorder.SettleFrames });
-            idle = 0;
-            idle += Session.FramesUntilTurnable();
+            idle = Session.FramesUntilTurnable() + FramesUntilResting();
             if (!Session.Failed)
             {
                 steps.Add(step);
@@ -67,6 +111,29 @@ public sealed class HintPlay(int buildIndex)
         }
 
         return false;
+    }
+
+    // A fresh session with the given moves played; it ends just after the last key press.
+    private void Replay(IReadOnlyList<ReplayStep> played)
+    {
+        Session = new ReplaySession(GameScenes.All, buildIndex);
+        foreach (var step in played)
+        {
+            Session.Play(step);
+        }
+    }
+
+    // A cat that stops in a bullet's lane must live until it can ask, too.
+    private int FramesUntilResting()
+    {
+        var frames = 0;
+        while (frames < ReplaySession.SettleLimit && Giver is { IsResting: false } && !Session.LeftLevel && !Session.Failed)
+        {
+            Session.Host.Frames(1);
+            frames++;
+        }
+
+        return frames;
     }
 
     /// <summary>The hint for where the cat rests now; <see cref="HintAnswer.Won"/> once the level is won, <see cref="HintAnswer.DeadEnd"/> once the cat is lost.</summary>
@@ -92,9 +159,19 @@ public sealed class HintPlay(int buildIndex)
                 return answer;
             }
 
-            Session.Host.Frames(1);
-            idle++;
-            Thread.Sleep(1);
+            if (Giver is { IsResting: true })
+            {
+                // The search is out on a worker: frames that barely move the clock let its answer in without
+                // the level going on, so a busy machine plays the same game as an idle one.
+                Thread.Sleep(1);
+                Session.World.Input.BeginFrame();
+                Session.World.Frame(WaitingFrame);
+            }
+            else
+            {
+                Session.Host.Frames(1);
+                idle++;
+            }
         }
 
         throw new TimeoutException($"level {buildIndex}: no hint within {AnswerLimit.TotalSeconds:0} s");
