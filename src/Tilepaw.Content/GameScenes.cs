@@ -4,20 +4,24 @@ using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Content;
 
-/// <summary>The ordered scene list: the title screen at build index 0, then every level file in play order.</summary>
+/// <summary>
+/// The ordered scene list: the menu at build index 0, every level file in play order, then the ending,
+/// which the last level's "next level" reaches.
+/// </summary>
 public static class GameScenes
 {
     public static IReadOnlyList<SceneDefinition> All { get; } = Create(LevelLibrary.Shipped());
 
     public static IReadOnlyList<SceneDefinition> Create(LevelLibrary library)
     {
-        var scenes = new List<SceneDefinition> { ContinueScene.Definition };
         var last = library.BuildIndices.Count == 0 ? 0 : library.BuildIndices[^1];
+        var scenes = new List<SceneDefinition> { MenuScene.Define(last) };
         for (var index = 1; index <= last; index++)
         {
             scenes.Add(LevelScene.Define(library, index));
         }
 
+        scenes.Add(EndingScene.Definition);
         return scenes;
     }
 }

@@ -1,18 +1,63 @@
 using Tilepaw.Content;
+using Tilepaw.Desktop;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
 
-var log = new ConsoleLog();
-var store = new FilePreferenceStore(FilePreferenceStore.DefaultPath(), log);
+var line = CommandLine.Parse(args, Console.Error);
+if (line is null)
+{
+    return 2;
+}
+
+if (line.Help)
+{
+    CommandLine.WriteHelp(Console.Out, DesktopLog.DefaultPath());
+    return 0;
+}
+
+if (line.Version)
+{
+    Console.WriteLine($"tilepaw {GameVersion.Text}");
+    return 0;
+}
+
+// Beside the executable, not the current folder: a launcher or a desktop entry starts it from anywhere.
+var contentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
+if (ContentManifest.FindDamage(contentRoot) is { } damage)
+{
+    Console.Error.WriteLine($"tilepaw: the game's files are damaged: {damage}; reinstall the game");
+    return 1;
+}
+
+var firstFrame = line.ExitAfterFirstFrame ? FirstFrameExit.Recorder() : null;
+using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
+var savePath = FilePreferenceStore.DefaultPath();
+var store = new FilePreferenceStore(savePath, log);
+var dataFolder = Path.GetDirectoryName(savePath)!;
+using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
 SecurePrefs.Use(store, random);
-return DesktopHost.Run(new DesktopOptions
+var exitCode = DesktopHost.Run(new DesktopOptions
 {
     Scenes = GameScenes.All,
     Log = log,
     Preferences = store,
     Random = random,
+    DataFolder = dataFolder,
+    Messaging = messaging,
+    GameServices = new LocalGameServices(Path.Combine(dataFolder, LocalGameServices.ProfileName)),
+    WindowWidth = (int)(540 * line.Scale) & ~1,
+    WindowHeight = (int)(1080 * line.Scale) & ~1,
+    FullScreen = line.FullScreen,
+    Multisample = line.Multisample,
+    ContentRoot = contentRoot,
+    FrameLimit = firstFrame?.FramesNeeded,
+    Bench = firstFrame,
 });
+return firstFrame is null ? exitCode : FirstFrameExit.Report(firstFrame, exitCode);

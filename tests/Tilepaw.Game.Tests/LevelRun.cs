@@ -36,15 +36,21 @@ internal sealed class LevelRun
 
     public GameManager Manager => World.FindFirst<GameManager>()!;
 
-    /// <summary>Scene 0 is the title; the given grids become levels 1, 2, ...</summary>
+    /// <summary>Scene 0 is the menu; the given grids become levels 1, 2, ...</summary>
     public static LevelRun Of(params string[] grids) => new(Scenes(grids), 1);
+
+    /// <summary>The same scenes, started at the menu.</summary>
+    public static LevelRun AtMenu(params string[] grids) => new(Scenes(grids), 0);
+
+    /// <summary>The menu and the levels, then one more scene that is not a level (an ending, say).</summary>
+    public static LevelRun AtMenuThen(SceneDefinition after, params string[] grids) => new([.. Scenes(grids), after], 0);
 
     /// <summary>One level run with frames of <paramref name="frameTime"/> seconds, as a faster or slower screen would.</summary>
     public static LevelRun At(float frameTime, string grid) => new(Scenes([grid]), 1, frameTime);
 
     private static List<SceneDefinition> Scenes(string[] grids)
     {
-        var scenes = new List<SceneDefinition> { ContinueScene.Definition };
+        var scenes = new List<SceneDefinition> { MenuScene.Define(grids.Length) };
         for (var i = 0; i < grids.Length; i++)
         {
             var level = LevelParser.Parse($"name: Test {i + 1}\ntheme: underground\n\n{grids[i].Trim()}\n", $"{i + 1:00}.txt");
@@ -54,6 +60,9 @@ internal sealed class LevelRun
         return scenes;
     }
 
+    /// <summary>The given scenes, starting at one of them.</summary>
+    public static LevelRun Scenes(int start, params SceneDefinition[] scenes) => new(scenes, start);
+
     public void Press(Key key) => host.Press(key);
 
     /// <summary>One frame with finger 0 in the given phase at (x, y) pixels.</summary>
@@ -62,6 +71,8 @@ internal sealed class LevelRun
         host.Touch(new Touch(0, phase, new System.Numerics.Vector2(x, y)));
         Frames(1);
     }
+
+    public void Wheel(float notches) => host.Wheel(notches);
 
     public void Frames(int count) => host.Frames(count);
 

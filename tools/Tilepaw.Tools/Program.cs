@@ -21,13 +21,16 @@ public static class Program
             "bench-hints" => Bench.HintBenchCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
+            "fuzz" => Fuzzing.FuzzCommand.Run(rest),
+            "send-message" => Messages.SendMessageCommand.Run(rest),
+            "icons" => Packaging.IconsCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|crash-saves [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|crash-saves|fuzz|send-message|icons [options]");
         return 2;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
-using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -9,29 +8,25 @@ using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
 
-/// <summary>The hint button and what it shows: the arrow on the cat, the ghost of the slide, the timing and dead-end lines.</summary>
+/// <summary>The hint button and what it shows: the arrow on the cat, the ghost of the slide and the timing line.</summary>
 public static class HintPieces
 {
-    private const float LineHeight = -780f;
+    private const float TimingHeight = -780f;
 
     // Faint enough that the painted tiles and the trail still read through it.
     private static readonly Color Ghost = Color.White.WithAlpha(0.3f);
 
-    public static HintGiver Build(World world, GameObject hud, UiButton restart, Vector2 at, ILineFinder finder)
+    /// <summary>The dead end is told through <paramref name="cue"/>, the same line and pulsing restart button as a death.</summary>
+    public static HintGiver Build(World world, GameObject hud, DeathCue cue, Vector2 at, ILineFinder finder)
     {
         var hints = world.Create("Hints", hud);
-        var cue = hints.Add(new RestartCue
-        {
-            line = Widgets.Label(world, hud, "DeadEnd", new Vector2(0f, LineHeight), "", 50f),
-            restartButton = restart.Transform,
-        });
         var giver = hints.Add(new HintGiver
         {
             finder = finder,
             arrow = Arrow(world),
             ghost = world.Create("HintGhost").Add(new LineRenderer { Width = 0.62f, Color = Ghost, SortingOrder = 8 }),
-            timingLabel = Widgets.Label(world, hud, "HintTiming", new Vector2(0f, LineHeight), "", 46f),
-            restartCue = cue,
+            timingLabel = Widgets.Label(world, hud, "HintTiming", new Vector2(0f, TimingHeight), "", 46f),
+            deathCue = cue,
         });
 
         var button = Widgets.RoundButton(world, hud, "Hint", at, Sprites.IconHint, 130f);

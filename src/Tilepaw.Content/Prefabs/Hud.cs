@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
 using Tilepaw.Content.Motion;
+using Tilepaw.Content.Services;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Hints;
+using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
@@ -21,14 +23,18 @@ public static class Hud
     {
         var root = world.Create("IntereactionCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
-        var hud = root.Add(new IntereactionCanvas());
+        var hud = root.Add(new IntereactionCanvas { feedbackAddress = ServiceSettings.FeedbackAddress });
         root.Add(new BackKey { hud = hud });
+
+        // A dark band under the captions, so the backdrop never shows behind the text.
+        var band = world.Create("CaptionBand", root);
+        band.Transform.LocalPosition = new Vector2(0f, Top - 40f);
+        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(1140f, hint is null ? 250f : 300f), Color = Palette.Caption, BlocksPointer = false });
 
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);
         home.Clicked += hud.MainMenu;
         var restart = Widgets.RoundButton(world, root, "Restart", new Vector2(430f, Top), Sprites.IconRestart);
         restart.Clicked += hud.Restart;
-        HintPieces.Build(world, root, restart, new Vector2(430f, Top - 165f), finder);
         var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(435f, Bottom), Sprites.IconFeedback, 110f);
         feedback.Clicked += hud.ButtonSound;
         feedback.Clicked += hud.OpenForum;
@@ -41,8 +47,25 @@ public static class Hud
             Widgets.Label(world, root, "Hint", new Vector2(0f, Top - 118f), hint, 40f);
         }
 
+        var cue = root.Add(new DeathCue { restartButton = restart.Transform });
+        cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, Top - 180f), "", 52f);
+        cue.line.GameObject.SetActive(false);
+        HintPieces.Build(world, root, cue, new Vector2(430f, Top - 165f), finder);
+
         var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
         skip.Transform.LocalScale = new Vector2(0.6f);
+        var rewarded = skip.GameObject.Add(new RewardedAdsButton
+        {
+            _androidAdUnitId = ServiceSettings.AndroidRewardedUnitId,
+            _iOSAdUnitId = ServiceSettings.IOSRewardedUnitId,
+        });
+        skip.Clicked += rewarded.ShowAd;
+        root.Add(new AdsInitializer
+        {
+            _androidGameId = ServiceSettings.AndroidGameId,
+            _iOSGameId = ServiceSettings.IOSGameId,
+            rewardedAdsButton = rewarded,
+        });
         skip.GameObject.SetActive(false);
         return skip.GameObject;
     }
@@ -58,7 +81,7 @@ public static class Hud
         holder.Add(new PanelFold { panel = panel });
         hud.anim = animator;
 
-        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconCamera, 110f);
+        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconZoom, 110f);
         toggle.Clicked += hud.ButtonSound;
         toggle.Clicked += hud.CameraToggle;
 
@@ -80,12 +103,17 @@ public static class Hud
         hud.zoomOutSpriteUnFilled = Sprites.IconZoomOut;
     }
 
-    /// <summary>Links the HUD to the scene's transition controller once both exist.</summary>
-    public static void Link(World world, TransitionCanvas transition)
+    /// <summary>Links the HUD and the skip advert to the scene's transition controller once both exist.</summary>
+    public static void Link(World world, TransitionCanvas transition, GameObject skipButton)
     {
         if (world.FindFirst<IntereactionCanvas>() is { } hud)
         {
             hud.transitionCanvas = transition;
+        }
+
+        if (skipButton.Get<RewardedAdsButton>() is { } rewarded)
+        {
+            rewarded.transitionCanvas = transition;
         }
     }
 }

@@ -44,7 +44,7 @@ public static class SceneBasics
         rig.Add(new CameraShakeMotion());
         var cameraObject = world.Create("Main Camera", rig);
         cameraObject.Tag = Tags.MainCamera;
-        var camera = cameraObject.Add(new Camera { OrthographicSize = 12f, Background = background });
+        var camera = cameraObject.Add(new Camera { OrthographicSize = CameraZoom.DefaultSize, Background = background });
         cameraObject.Add(new LockAspectRatio());
         cameraObject.Add(new CameraZoomChecker { mainCam = camera });
         cameraObject.Add(new CamerShake { cameraAnim = animator });

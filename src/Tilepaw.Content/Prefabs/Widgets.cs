@@ -28,7 +28,7 @@ public static class Widgets
         o.Add(new UiImage { Sprite = Sprites.ButtonRound, Size = new Vector2(size), Color = Palette.Button });
         var button = o.Add(new UiButton());
         glyph = Icon(world, o, icon, size * 0.55f);
-        return button;
+        return MenuWidgets.Feel(button);
     }
 
     /// <summary>A wide pill button with an icon and a caption.</summary>
@@ -42,7 +42,7 @@ public static class Widgets
         glyph.Transform.LocalPosition = new Vector2(-170f, 0f);
         var label = Label(world, o, "caption", new Vector2(50f, 0f), caption, 76f);
         label.Color = Palette.Icon;
-        return button;
+        return MenuWidgets.Feel(button);
     }
 
     private static UiImage Icon(World world, GameObject parent, Sprite icon, float size)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Engine.Mathematics;
 using Tilepaw.Game.Hints;
 using Tilepaw.Game.Level;
 
@@ -17,10 +16,8 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
     public const string VineLine = "Wait for the vine to pull back, then go";
     public const string BulletLine = "Slip through between the bullets";
 
-    // How near a bullet's line a cell's centre may lie and still be crossed by it.
-    private const float LaneHalfWidth = 0.6f;
-
     private readonly Lock gate = new();
+    private readonly Lazy<bool[]> swept = new(() => BulletLanes.Swept(level));
     private SolverBoard? board;
     private LineSearch? search;
 
@@ -42,17 +39,22 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
 
     private SolverState StateOf(SolverBoard on, LivePosition position)
     {
-        var cat = CellAt(position.Cat);
-        GridCell? against = position.Heading == Vector2.Zero ? null : CellAt(position.Cat + position.Heading);
-        var painted = position.Painted.Select(CellAt).ToHashSet();
         var standing = position.Standing.Select(CellAt).ToHashSet();
+        var against = position.Heading == Vector2.Zero ? (GridCell?)null : CellAt(position.Cat + position.Heading);
         var crossings = new Dictionary<GridCell, int>();
         foreach (var (at, times) in position.Bridges)
         {
             crossings[CellAt(at)] = times;
         }
 
-        return on.At(cat, against, painted, standing, crossings);
+        return on.StateOf(new LevelPosition(CellAt(position.Cat), [.. position.Painted.Select(CellAt)])
+        {
+            Broken = [.. level.Objects.Where(placed => placed.Kind == ObjectKind.BreakableWall && !standing.Contains(placed.Cell)).Select(placed => placed.Cell)],
+            BridgeCrossings = crossings,
+
+            // Only a wall still standing where the last slide ended holds the cat; it breaks with the next move.
+            Against = against is { } wall && standing.Contains(wall) ? wall : null,
+        });
     }
 
     private HintAnswer Slide(SolverBoard on, SolverState state, char letter)
@@ -64,8 +66,8 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
             'L' => (Direction.Left, MoveDirection.Left),
             _ => (Direction.Right, MoveDirection.Right),
         };
-        var start = on.CellOf(state.Cat);
-        var end = on.CellOf(on.Slide(state, direction).State.Cat);
+        var start = CellOf(state.Cat);
+        var end = CellOf(on.Slide(state, direction).State.Cat);
         return new HintAnswer(HintOutcome.Move, move, level.CellToWorld(end), Timing(start, end, direction));
     }
 
@@ -85,45 +87,21 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
         }
     }
 
-    // Steam and vines only reach their front cell; bullets fly straight through everything.
+    // Steam and vines reach only their front cell; bullets cross their whole lane.
     private string? TimingAt(GridCell cell)
     {
-        var at = level.CellToWorld(cell);
         foreach (var placed in level.Objects)
         {
-            switch (placed.Kind)
+            if (placed.FrontCell == cell && placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue)
             {
-                case ObjectKind.SteamPipe when placed.FrontCell == cell:
-                    return SteamLine;
-                case ObjectKind.VineTongue when placed.FrontCell == cell:
-                    return VineLine;
-                case ObjectKind.Shooter when OnLane(placed, at):
-                    return BulletLine;
+                return placed.Kind == ObjectKind.SteamPipe ? SteamLine : VineLine;
             }
         }
 
-        return null;
+        return swept.Value[(cell.Row * level.Width) + cell.Column] ? BulletLine : null;
     }
 
-    private bool OnLane(PlacedObject shooter, Vector2 at)
-    {
-        var from = level.CellToWorld(shooter.Cell);
-        var start = shooter.Parameter("start");
-        var end = shooter.Parameter("end");
-        var bullets = (int)shooter.Parameter("bullets");
-        for (var k = 0; k <= bullets; k++)
-        {
-            var angle = (bullets == 0 ? start : start + ((end - start) * k / bullets)) * MathF.PI / 180f;
-            var way = Vec2.Rotate(new Vector2(MathF.Sin(angle), MathF.Cos(angle)), shooter.Parameter("rotation"));
-            var offset = at - from;
-            if (Vector2.Dot(offset, way) > 0f && MathF.Abs((offset.X * way.Y) - (offset.Y * way.X)) < LaneHalfWidth)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private GridCell CellOf(int index) => new(index % level.Width, index / level.Width);
 
     // The inverse of the level's cell-to-world placement, to the nearest cell.
     private GridCell CellAt(Vector2 world) =>

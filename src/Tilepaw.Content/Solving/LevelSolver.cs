@@ -6,24 +6,28 @@ namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// Visits every position the cat can reach, breadth first, so the first win found is a
-/// shortest one and the dead-end count covers the whole level. Timed hazards and shooters
-/// are taken as passable: the player can always wait for them.
+/// shortest one and the dead-end count covers the whole level. Timed hazards are taken as
+/// passable (the player can wait for them); a rest in a bullet lane is a dead end.
 /// </summary>
 public static class LevelSolver
 {
     internal static readonly (Direction Direction, char Letter)[] Moves =
         [(Direction.Up, 'U'), (Direction.Down, 'D'), (Direction.Left, 'L'), (Direction.Right, 'R')];
 
-    public static SolveResult Solve(LevelData level)
+    public static SolveResult Solve(LevelData level) => Solve(level, LevelPosition.Start(level));
+
+    /// <summary>Solves from a position reached in play; the figures then cover what is left of the level.</summary>
+    public static SolveResult Solve(LevelData level, LevelPosition position)
     {
         var clock = Stopwatch.StartNew();
         var board = new SolverBoard(level);
-        var seen = new Dictionary<SolverState, int> { [board.Start] = 0 };
+        var start = board.StateOf(position);
+        var seen = new Dictionary<SolverState, int> { [start] = 0 };
         var parents = new List<(int Parent, char Move)> { (-1, ' ') };
         var queue = new Queue<SolverState>();
         var deadEnds = 0;
         var win = -1;
-        switch (Classify(board, board.Start))
+        switch (Classify(board, start))
         {
             case Ending.Won:
                 win = 0;
@@ -32,7 +36,7 @@ public static class LevelSolver
                 deadEnds++;
                 break;
             default:
-                queue.Enqueue(board.Start);
+                queue.Enqueue(start);
                 break;
         }
 
@@ -65,8 +69,8 @@ public static class LevelSolver
         }
 
         var moves = win < 0 ? null : Path(parents, win);
-        var wrongTurns = moves is null ? 0 : WrongTurns(board, moves);
-        return new SolveResult(moves, deadEnds, wrongTurns, seen.Count, clock.Elapsed);
+        var (wrongTurns, choices) = moves is null ? (0, 0) : AlongTheLine(board, start, moves);
+        return new SolveResult(moves, board.TileCount, deadEnds, wrongTurns, choices, seen.Count, clock.Elapsed);
     }
 
     internal enum Ending
@@ -80,27 +84,37 @@ public static class LevelSolver
     internal static Ending Classify(SolverBoard board, SolverState state) =>
         !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
 
-    // Along the winning line, the open moves after which the level can no longer be won.
-    private static int WrongTurns(SolverBoard board, string moves)
+    // Along the winning line: the open moves after which the level can no longer be won, and the
+    // moves made where two or more directions were open (a corridor offers none).
+    private static (int WrongTurns, int Choices) AlongTheLine(SolverBoard board, SolverState start, string moves)
     {
         var canWin = new Dictionary<SolverState, bool>();
-        var state = board.Start;
+        var state = start;
         var wrong = 0;
+        var choices = 0;
         foreach (var letter in moves)
         {
+            var open = 0;
             foreach (var (direction, _) in Moves)
             {
                 var (outcome, next) = board.Slide(state, direction);
-                if (outcome != SlideOutcome.Blocked && !CanWin(board, outcome, next, canWin))
+                if (outcome == SlideOutcome.Blocked)
+                {
+                    continue;
+                }
+
+                open++;
+                if (!CanWin(board, outcome, next, canWin))
                 {
                     wrong++;
                 }
             }
 
+            choices += open >= 2 ? 1 : 0;
             state = board.Slide(state, Moves.First(move => move.Letter == letter).Direction).State;
         }
 
-        return wrong;
+        return (wrong, choices);
     }
 
     private static bool CanWin(SolverBoard board, SlideOutcome outcome, SolverState state, Dictionary<SolverState, bool> memo)

@@ -6,7 +6,7 @@ namespace Tilepaw.Content.Solving;
 /// A level reduced to the rules of movement: which cells stop the cat, which are painted,
 /// which kill it, and how one slide changes a <see cref="SolverState"/>.
 /// </summary>
-internal sealed partial class SolverBoard
+internal sealed class SolverBoard
 {
     private readonly int width;
     private readonly CellRole[] roles;
@@ -18,6 +18,9 @@ internal sealed partial class SolverBoard
     // One bit per direction the cat may be travelling when a stop against the cell kills it.
     private readonly byte[] deadlyWhenHitMoving;
 
+    // Cells a bullet crosses: resting there is a danger, not a safe stop.
+    private readonly bool[] swept;
+
     public SolverBoard(LevelData level)
     {
         width = level.Width;
@@ -27,6 +30,7 @@ internal sealed partial class SolverBoard
         breakableOf = Enumerable.Repeat(-1, size).ToArray();
         bridgeOf = Enumerable.Repeat(-1, size).ToArray();
         deadlyWhenHitMoving = new byte[size];
+        swept = BulletLanes.Swept(level);
         var bridgeCount = 0;
         for (var row = 0; row < level.Height; row++)
         {
@@ -72,6 +76,29 @@ internal sealed partial class SolverBoard
 
     public SolverState Start { get; }
 
+    /// <summary>The packed state of a position; a cell that cannot hold what the position says is refused.</summary>
+    public SolverState StateOf(LevelPosition position)
+    {
+        var state = SolverState.Start(IndexOf(position.Cat));
+        foreach (var cell in position.Painted)
+        {
+            state = state.Paint(Checked(tileOf, cell, "a floor tile"));
+        }
+
+        foreach (var cell in position.Broken)
+        {
+            state = state.WithFlags(Checked(breakableOf, cell, "a cracked wall"), 1, 1);
+        }
+
+        foreach (var (cell, crossings) in position.BridgeCrossings)
+        {
+            Checked(bridgeOf, cell, "a bridge");
+            state = state.WithFlags(BridgeFlag(IndexOf(cell)), 2, (ulong)Math.Clamp(crossings, 0, 2));
+        }
+
+        return position.Against is { } against ? state.WithArmed(Checked(breakableOf, against, "a cracked wall")) : state;
+    }
+
     public int TileCount { get; }
 
     public bool IsComplete(SolverState state) => state.PaintedCount >= TileCount - 1;
@@ -114,7 +141,7 @@ internal sealed partial class SolverBoard
                 continue;
             }
 
-            if ((deadlyWhenHitMoving[ahead] & Bit(direction)) != 0)
+            if ((deadlyWhenHitMoving[ahead] & Bit(direction)) != 0 || swept[cat])
             {
                 return (SlideOutcome.Dead, state.Dead());
             }
@@ -156,6 +183,14 @@ internal sealed partial class SolverBoard
     private int BridgeFlag(int cell) => breakableCount + (2 * bridgeOf[cell]);
 
     private int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
+
+    private int Checked(int[] numbering, GridCell cell, string what)
+    {
+        var index = IndexOf(cell);
+        return index >= 0 && index < numbering.Length && cell.Column >= 0 && cell.Column < width && numbering[index] >= 0
+            ? numbering[index]
+            : throw new ArgumentException($"cell ({cell.Column}, {cell.Row}) is not {what}");
+    }
 
     private int Step(Direction direction) => direction switch
     {

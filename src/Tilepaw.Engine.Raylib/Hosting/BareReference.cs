@@ -17,18 +17,22 @@ public static class BareReference
     /// <summary>Draws <paramref name="sprites"/> sprites for the frames <paramref name="bench"/> needs; 1 when no window opens.</summary>
     public static int Run(int sprites, FrameBench bench)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        using (var display = DisplayCheck.Open(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
-            return 1;
-        }
+            if (display is null)
+            {
+                Console.Error.WriteLine(DisplayCheck.Message);
+                return 1;
+            }
 
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitWindow(Width, Height, "reference");
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine(DisplayCheck.Message);
-            return 1;
+            WindowStartGuard.Arm();
+            InitWindow(Width, Height, "reference");
+            WindowStartGuard.Disarm();
+            if (!IsWindowReady())
+            {
+                Console.Error.WriteLine(WindowStartGuard.Message);
+                return 1;
+            }
         }
 
         var image = GenImageGradientRadial(128, 128, 0.2f, Color.Orange, Color.Blank);

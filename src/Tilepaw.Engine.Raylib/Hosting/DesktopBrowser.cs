@@ -5,7 +5,10 @@ using Tilepaw.Engine.Hosting;
 
 namespace Tilepaw.Engine.Raylib.Hosting;
 
-/// <summary>Hands web addresses to the desktop's opener; anything that is not a web page is refused.</summary>
+/// <summary>
+/// Hands web addresses to the desktop's opener: http and https pages, and local HTML files that exist.
+/// Anything else is refused, since the opener would hand other files to whatever program claims them.
+/// </summary>
 public sealed class DesktopBrowser : IBrowser
 {
     private readonly ILog log;
@@ -24,9 +27,9 @@ public sealed class DesktopBrowser : IBrowser
 
     public void Open(Uri address)
     {
-        if (!IsWebAddress(address))
+        if (!IsWebPage(address))
         {
-            log.Warning($"not opening '{address.OriginalString}': only http and https addresses are opened");
+            log.Warning($"not opening '{address.OriginalString}': only http and https addresses and local HTML pages are opened");
             return;
         }
 
@@ -43,6 +46,11 @@ public sealed class DesktopBrowser : IBrowser
         }
     }
 
-    internal static bool IsWebAddress(Uri address) =>
-        address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
+    internal static bool IsWebPage(Uri address) =>
+        address.IsAbsoluteUri
+        && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps
+            || (address.IsFile && !address.IsUnc && IsHtml(address.LocalPath) && File.Exists(address.LocalPath)));
+
+    private static bool IsHtml(string path) =>
+        Path.GetExtension(path).ToLowerInvariant() is ".html" or ".htm";
 }

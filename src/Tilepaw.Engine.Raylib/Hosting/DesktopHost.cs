@@ -4,6 +4,9 @@ using Tilepaw.Engine.Raylib.Audio;
 using Tilepaw.Engine.Raylib.Input;
 using Tilepaw.Engine.Raylib.Rendering;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Hosting;
@@ -15,15 +18,17 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        using var display = DisplayCheck.Open(Environment.GetEnvironmentVariable);
+        if (display is null)
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
 
-        // Raylib's own chatter stays out of the game's log; only its errors get through.
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var unlimited = options.Bench is not null;
+
+        // Raylib's own chatter stays out of the game's output; only its errors get through.
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
 
         // The pictures decode while the window opens.
         NativeMemory.ReturnLargeBlocks();
@@ -31,8 +36,15 @@ public static class DesktopHost
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(WindowStartGuard.Message);
             return 1;
+        }
+
+        // The window has its own connection now, which keeps the server from resetting.
+        display.Dispose();
+        if (options.FullScreen)
+        {
+            ToggleBorderlessWindowed();
         }
 
         var share = window.ArtShare;
@@ -48,6 +60,10 @@ public static class DesktopHost
             Resources = new FolderResourceStore(options.ContentRoot, log),
             Screen = new WindowScreen(),
             Browser = new DesktopBrowser(log),
+            DataFolder = options.DataFolder,
+            Adverts = new LocalAdvertService(),
+            Messaging = options.Messaging ?? new LocalMessagingService(null, log),
+            GameServices = options.GameServices ?? new LocalGameServices(null),
         };
         var world = new World(options.Scenes, platform);
         options.WorldCreated?.Invoke(world);
@@ -57,12 +73,11 @@ public static class DesktopHost
 
     private static int Loop(World world, Renderer renderer, RaylibAudio audio, DesktopOptions options)
     {
-        var input = new InputReader();
+        var input = new InputReader(world.Log);
         var frames = 0;
         var result = 0;
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && !world.QuitRequested)
         {
-            GameWindow.HandleShortcuts();
             if (IsWindowMinimized())
             {
                 // Nothing to show: the world waits, and the long gap is clamped like any slow frame.
@@ -72,6 +87,7 @@ public static class DesktopHost
             }
 
             input.Read(world.Input);
+            GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
             world.Frame(GetFrameTime());
             BeginDrawing();

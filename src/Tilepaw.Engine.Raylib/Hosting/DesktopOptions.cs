@@ -1,6 +1,8 @@
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Raylib.Hosting;
@@ -18,6 +20,15 @@ public sealed class DesktopOptions
 
     public required IRandom Random { get; init; }
 
+    /// <summary>The folder beside the save where the game may keep files of its own.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The push-messaging platform; without one, messaging has no inbox.</summary>
+    public IMessagingService? Messaging { get; init; }
+
+    /// <summary>The game-services platform; without one, the profile lives in memory for the run.</summary>
+    public IGameServicesPlatform? GameServices { get; init; }
+
     /// <summary>The folder holding Art, Sounds, Fonts and Shaders.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
 
@@ -27,6 +38,8 @@ public sealed class DesktopOptions
 
     /// <summary>4x multisampling, worth it on a real graphics card; off by default.</summary>
     public bool Multisample { get; init; }
+    /// <summary>Starts in borderless full screen instead of a window.</summary>
+    public bool FullScreen { get; init; }
 
     /// <summary>Closes the window after this many frames; null runs until the player closes it.</summary>
     public int? FrameLimit { get; init; }

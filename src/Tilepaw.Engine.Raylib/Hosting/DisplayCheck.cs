@@ -11,33 +11,32 @@ internal static partial class DisplayCheck
     public const string Message =
         "tilepaw: no display found (DISPLAY/WAYLAND_DISPLAY unset or unreachable); on a headless machine run it under xvfb-run";
 
-    public static bool HasDisplay(Func<string, string?> environment)
+    /// <summary>
+    /// A connection to the display, or null when there is none. Keep it until the window exists: an
+    /// X server started without -noreset resets when its last client leaves, and the window library's
+    /// own connection made during that reset is refused.
+    /// </summary>
+    public static DisplayConnection? Open(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return true;
+            return new DisplayConnection(0, static _ => { });
         }
 
         // Wayland desktops run X11 programs through XWayland, which sets DISPLAY too.
-        return !string.IsNullOrEmpty(environment("DISPLAY")) && CanOpenX11Display();
-    }
+        if (string.IsNullOrEmpty(environment("DISPLAY")))
+        {
+            return null;
+        }
 
-    private static bool CanOpenX11Display()
-    {
         try
         {
             var display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(display);
-            return true;
+            return display == 0 ? null : new DisplayConnection(display, static d => _ = XCloseDisplay(d));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return null;
         }
     }
 

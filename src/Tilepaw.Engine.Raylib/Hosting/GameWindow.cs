@@ -31,7 +31,9 @@ internal sealed class GameWindow : IDisposable
         }
 
         SetConfigFlags(flags);
+        WindowStartGuard.Arm();
         InitWindow(width, height, Title);
+        WindowStartGuard.Disarm();
         if (!IsWindowReady())
         {
             return null;
@@ -47,10 +49,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>F11 or Alt+Enter switches between the window and borderless full screen.</summary>
-    public static void HandleShortcuts()
+    public static void HandleShortcuts(bool fullScreenRequested)
     {
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
+        if (fullScreenRequested)
         {
             ToggleBorderlessWindowed();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Input;
 using static Raylib_cs.Raylib;
 
@@ -9,29 +10,74 @@ namespace Tilepaw.Engine.Raylib.Input;
 internal sealed class InputReader
 {
     private readonly PointerTracker pointer = new();
+    private readonly KeyReader keys = new();
+    private readonly bool hooked;
+    private bool wasHeld;
+
+    /// <summary>Call once the window is open.</summary>
+    public InputReader(ILog log)
+    {
+        hooked = MouseButtonHook.Install();
+        if (!hooked)
+        {
+            log.Info("mouse buttons are read once per frame here: a click shorter than a frame may be missed");
+        }
+    }
+
+    /// <summary>True when this frame's keys asked to switch between window and full screen.</summary>
+    public bool FullScreenRequested => keys.FullScreenRequested;
 
     public void Read(InputState input)
     {
         input.BeginFrame();
-
-        // Alt+Enter switches full screen; it is not the game's Enter.
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (from, to) in KeyMap.Pairs)
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            if (IsKeyPressed(from) && !(alt && to == Key.Enter))
-            {
-                input.Press(to);
-            }
+            keys.Press((KeyboardKey)key);
         }
 
-        // The mouse comes in window coordinates, y down; the game wants render pixels, y up.
-        var mouse = GetMousePosition();
-        var screenWidth = Math.Max(1, GetScreenWidth());
-        var screenHeight = Math.Max(1, GetScreenHeight());
+        keys.Feed(input, IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+
+        if (hooked)
+        {
+            while (MouseButtonHook.TryTake(out var heard))
+            {
+                Queue(heard.Action, ToScreen(heard.Position));
+            }
+        }
+        else
+        {
+            var held = IsMouseButtonDown(MouseButton.Left);
+            if (held != wasHeld)
+            {
+                Queue(held ? PointerAction.Down : PointerAction.Up, ToScreen(GetMousePosition()));
+            }
+
+            wasHeld = held;
+        }
+
+        pointer.Move(ToScreen(GetMousePosition()));
+        pointer.Feed(input);
+        input.WheelDelta = GetMouseWheelMove();
+    }
+
+    private void Queue(PointerAction action, Vector2 at)
+    {
+        if (action == PointerAction.Down)
+        {
+            pointer.Down(at);
+        }
+        else
+        {
+            pointer.Up(at);
+        }
+    }
+
+    // The mouse comes in window coordinates, y down; the game wants render pixels, y up.
+    private static Vector2 ToScreen(Vector2 mouse)
+    {
         var renderHeight = GetRenderHeight();
-        var sx = GetRenderWidth() / (float)screenWidth;
-        var sy = renderHeight / (float)screenHeight;
-        var position = new Vector2(mouse.X * sx, renderHeight - (mouse.Y * sy));
-        pointer.Feed(input, IsMouseButtonDown(MouseButton.Left), position);
+        var sx = GetRenderWidth() / (float)Math.Max(1, GetScreenWidth());
+        var sy = renderHeight / (float)Math.Max(1, GetScreenHeight());
+        return new Vector2(mouse.X * sx, renderHeight - (mouse.Y * sy));
     }
 }

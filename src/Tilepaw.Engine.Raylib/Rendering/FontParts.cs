@@ -6,9 +6,6 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 /// <summary>A font's glyphs and atlas, made without the graphics context so a worker thread can make them.</summary>
 internal sealed unsafe class FontParts
 {
-    // Beyond Latin-1, the dashes, curly quotes and ellipsis that the game's lines use.
-    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026];
-
     private readonly GlyphInfo* glyphs;
     private readonly Rectangle* recs;
     private readonly int count;
@@ -26,7 +23,7 @@ internal sealed unsafe class FontParts
         this.atlas = atlas;
     }
 
-    /// <summary>The Latin-1 glyphs and a few punctuation marks of <paramref name="path"/> at <paramref name="size"/> pixels; null when the file is no font.</summary>
+    /// <summary>The glyphs of <paramref name="path"/> at <paramref name="size"/> pixels; null when the file is no font.</summary>
     public static FontParts? Rasterise(string path, int size, int padding = 4)
     {
         byte[] data;
@@ -43,13 +40,14 @@ internal sealed unsafe class FontParts
             return null;
         }
 
-        var codepoints = new int[256 - 32 + Punctuation.Length];
-        for (var i = 0; i < 256 - 32; i++)
+        // Latin-1, and the dash that interface lines such as "Boxed in — 3 tiles left" use.
+        var codepoints = new int[256 - 32 + 1];
+        for (var i = 0; i < codepoints.Length - 1; i++)
         {
             codepoints[i] = i + 32;
         }
 
-        Punctuation.CopyTo(codepoints, 256 - 32);
+        codepoints[^1] = '\u2014';
 
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

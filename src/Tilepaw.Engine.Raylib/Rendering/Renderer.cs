@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a frame: black bars, then each camera's view in creation order (its background, then the
+/// Draws a frame: the bars in the first camera's background colour, then each camera's view in creation order (its background, then the
 /// world's sprites, lines and particles by sorting order), then the canvases over everything.
 /// </summary>
 internal sealed class Renderer : IDisposable
@@ -35,8 +35,10 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
-        ClearBackground(Color.Black);
         snapshot.Collect(world);
+
+        // The bars beside a fitted view take the scene's own colour, so a window of any shape looks whole.
+        ClearBackground(snapshot.Cameras.Count > 0 ? ColorConversion.ToRaylib(snapshot.Cameras[0].Background) : Color.Black);
         foreach (var camera in snapshot.Cameras)
         {
             var view = new WorldView(camera, width, height);

@@ -7,10 +7,14 @@ public sealed class RecordingAudio : IAudioOutput
 
     public List<AudioSource> Playing { get; } = [];
 
+    /// <summary>Every clip started with <see cref="Play"/>, in order, even if it was stopped at once.</summary>
+    public List<string> Started { get; } = [];
+
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => OneShots.Add((clip.Name, volume));
 
     public void Play(AudioSource source)
     {
+        Started.Add(source.Clip.Name);
         if (!Playing.Contains(source))
         {
             Playing.Add(source);

@@ -11,6 +11,7 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
 {
     private readonly List<Key> pending = [];
     private readonly List<Touch> touches = [];
+    private float wheel;
 
     public World World { get; } = new(scenes, platform);
 
@@ -21,6 +22,9 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
 
     /// <summary>Reports a touch in the next frame.</summary>
     public void Touch(Touch touch) => touches.Add(touch);
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame.</summary>
+    public void Wheel(float notches) => wheel += notches;
 
     public void Frames(int count)
     {
@@ -37,8 +41,10 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
                 World.Input.AddTouch(touch);
             }
 
+            World.Input.WheelDelta = wheel;
             pending.Clear();
             touches.Clear();
+            wheel = 0f;
             World.Frame(FrameTime);
         }
     }

@@ -1,11 +1,17 @@
 using Tilepaw.Engine.Audio;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Hosting;
 
-/// <summary>A platform with no window, sound device or browser: for tests, replays and tools.</summary>
+/// <summary>
+/// A platform with no window, sound device or browser: for tests, replays and tools. Unless given, the
+/// services keep nothing on disk: messaging has no inbox and game services a profile in memory.
+/// </summary>
 public static class HeadlessPlatform
 {
     /// <summary>Portrait size of the default desktop window.</summary>
@@ -16,7 +22,10 @@ public static class HeadlessPlatform
         IPreferenceStore? preferences = null,
         IAudioOutput? audio = null,
         string? contentRoot = null,
-        int seed = 1)
+        int seed = 1,
+        IMessagingService? messaging = null,
+        IGameServicesPlatform? gameServices = null,
+        string? dataFolder = null)
     {
         log ??= new RecordingLog();
         return new Platform
@@ -28,6 +37,10 @@ public static class HeadlessPlatform
             Resources = new FolderResourceStore(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"), log),
             Screen = new FixedScreen(ScreenSize.Width, ScreenSize.Height),
             Browser = new RecordingBrowser(),
+            DataFolder = dataFolder,
+            Adverts = new LocalAdvertService(),
+            Messaging = messaging ?? new LocalMessagingService(null, log),
+            GameServices = gameServices ?? new LocalGameServices(null),
         };
     }
 }

@@ -1,6 +1,10 @@
 using Tilepaw.Engine.Audio;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Hosting;
@@ -21,4 +25,19 @@ public sealed class Platform
     public required IScreen Screen { get; init; }
 
     public required IBrowser Browser { get; init; }
+
+    /// <summary>The folder beside the save where the game may keep files of its own; null when it keeps none.</summary>
+    public string? DataFolder { get; init; }
+
+    public required IAdvertService Adverts { get; init; }
+
+    public required IMessagingService Messaging { get; init; }
+
+    public required IGameServicesPlatform GameServices { get; init; }
+
+    /// <summary>Hands the world to the services that work with it.</summary>
+    internal void Attach(World world)
+    {
+        (Adverts as IWorldService)?.Attach(world);
+    }
 }

@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>True when the primary pointer was released this frame.</summary>
     public bool PointerReleased { get; set; }
 
+    /// <summary>Mouse wheel notches turned this frame; positive turned away from the player.</summary>
+    public float WheelDelta { get; set; }
+
     /// <summary>True if the key went down during this frame; holding it does not repeat.</summary>
     public bool WentDown(Key key) => pressed[(int)key];
 
@@ -39,6 +42,7 @@ public sealed class InputState
         TouchCount = 0;
         PointerPressed = false;
         PointerReleased = false;
+        WheelDelta = 0f;
     }
 
     public void Press(Key key) => pressed[(int)key] = true;

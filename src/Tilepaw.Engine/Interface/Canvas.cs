@@ -11,6 +11,7 @@ public sealed class Canvas : Component, IFrameUpdate
 {
     private readonly List<UiButton> buttons = [];
     private UiButton? pressed;
+    private UiButton? hovered;
     private Vector2 pressPoint;
 
     public int SortingOrder { get; set; }
@@ -18,12 +19,13 @@ public sealed class Canvas : Component, IFrameUpdate
     public void OnFrame()
     {
         var input = World.Input;
+        var point = CanvasPointer.Position(World);
+        Hover(HitTest(point));
         if (!input.PointerPressed && !input.PointerReleased && pressed is null)
         {
             return;
         }
 
-        var point = CanvasPointer.Position(World);
         if (input.PointerPressed)
         {
             pressPoint = point;
@@ -67,6 +69,25 @@ public sealed class Canvas : Component, IFrameUpdate
         }
 
         return null;
+    }
+
+    private void Hover(UiButton? now)
+    {
+        if (hovered == now)
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = now;
+        if (now is not null)
+        {
+            now.IsHovered = true;
+        }
     }
 
     private static void Collect(Transform t, List<UiButton> into)

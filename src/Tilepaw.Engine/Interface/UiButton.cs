@@ -16,6 +16,9 @@ public sealed class UiButton : Component
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while the pointer rests over the button and a click there would land on it.</summary>
+    public bool IsHovered { get; internal set; }
+
     public UiImage? Image => GameObject.Get<UiImage>();
 
     /// <summary>Clicks the button as if the player had, if it can be clicked now.</summary>

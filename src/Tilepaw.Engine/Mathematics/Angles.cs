@@ -2,6 +2,8 @@ namespace Tilepaw.Engine.Mathematics;
 
 public static class Angles
 {
+    public const float DegreesToRadians = MathF.PI / 180f;
+
     /// <summary>The same angle in [0, 360).</summary>
     public static float Normalize(float degrees)
     {

@@ -29,7 +29,7 @@ public static class Vec2
             return new Vector2(v.Y, -v.X);
         }
 
-        var radians = normalized * (MathF.PI / 180f);
+        var radians = normalized * Angles.DegreesToRadians;
         var (sin, cos) = MathF.SinCos(radians);
         return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
     }

@@ -70,13 +70,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Forgets everything; used when a scene is torn down.</summary>
-    internal void Reset()
-    {
-        pairs.Clear();
-        notices.Clear();
-    }
-
     /// <summary>Moves bodies by one step of <paramref name="dt"/> seconds, then delivers the step's contact notices.</summary>
     public void Step(float dt)
     {
@@ -374,13 +367,6 @@ public sealed class PhysicsWorld
             }
 
             var o = other.Bounds;
-
-            // Solids the mover already overlaps (a marker spawned on top of it) are let go, never pushed out of.
-            if (Mover.Overlaps(o))
-            {
-                return;
-            }
-
             var lateral = horizontal ? Mover.OverlapY(o) : Mover.OverlapX(o);
             if (lateral <= Aabb.Epsilon)
             {
@@ -400,7 +386,24 @@ public sealed class PhysicsWorld
                 flush = delta > 0f ? o.MinY - (Mover.MaxY - from) : o.MaxY + (from - Mover.MinY);
             }
 
-            if (gap < -Aabb.Epsilon || gap >= allowed)
+            if (gap < -Aabb.Epsilon)
+            {
+                // Already inside this solid (a marker spawned on top of the mover): it may leave freely, but
+                // a leading face still inside must not go deeper, or the mover would pass through.
+                var inside = horizontal
+                    ? (delta > 0f ? o.MaxX - Mover.MaxX : Mover.MinX - o.MinX)
+                    : (delta > 0f ? o.MaxY - Mover.MaxY : Mover.MinY - o.MinY);
+                if (inside > Aabb.Epsilon)
+                {
+                    allowed = 0f;
+                    Result = from;
+                    Blocked = true;
+                }
+
+                return;
+            }
+
+            if (gap >= allowed)
             {
                 return;
             }

@@ -11,10 +11,16 @@ namespace Tilepaw.Engine.Scenes;
 /// object that already lives gets both at once.</item>
 /// <item><see cref="OnStart"/>, once, before the component's first frame: every object present when a
 /// scene loads starts before any frame or step work of any object; an object spawned later starts at
-/// the next start point (the beginning of a frame, or just before the frame's per-frame work).</item>
-/// <item>Each frame: the fixed steps (<see cref="IStepUpdate.OnStep"/> of every started component, then
-/// bodies move, then contact notices), then <see cref="IFrameUpdate.OnFrame"/>, then due timers and
-/// sequences, then tweens, then deferred destroys and the pending scene load.</item>
+/// the next start point (the beginning of a frame, or just before the frame's per-frame work). An object
+/// destroyed before then never starts.</item>
+/// <item>Each frame: first the work other threads posted to the world's <see cref="Scenes.MainThread"/>
+/// since the last frame (awaited continuations, service reports), then the start point, then the fixed
+/// steps (<see cref="IStepUpdate.OnStep"/> of every started component, then bodies move, then contact
+/// notices), then <see cref="IFrameUpdate.OnFrame"/>, then due timers and sequences, then tweens, then
+/// deferred destroys and the pending scene load. The main thread is the current synchronization context
+/// during frames and scene loads, so an await in any of these moments resumes at the start of a later frame.
+/// While the world is paused under an overlay (<see cref="World.Pause"/>) a frame is only the posted work,
+/// the start point, the overlay's own per-frame work, destroys and the scene load.</item>
 /// <item><see cref="OnDisable"/> when the object is deactivated or the component disabled;
 /// <see cref="OnDestroyed"/> when it is removed at the end of the frame or with its scene.</item>
 /// </list>

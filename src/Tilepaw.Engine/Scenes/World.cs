@@ -32,6 +32,7 @@ public sealed class World
     private double stepAccumulator;
     private int? pendingScene;
     private bool listsDirty;
+    private GameObject? pausedFor;
 
     public World(IReadOnlyList<SceneDefinition> scenes, Platform platform)
     {
@@ -40,6 +41,7 @@ public sealed class World
         MainThread = new MainThread(platform.Log);
         Timers = new TimerQueue(Clock);
         Sequences = new SequenceRunner(Clock);
+        platform.Attach(this);
     }
 
     public Platform Platform { get; }
@@ -63,6 +65,9 @@ public sealed class World
     /// <summary>Where work from other threads comes back to; it is the current context while the world runs.</summary>
     public MainThread MainThread { get; }
 
+    /// <summary>True while the scene is held still under an overlay (see <see cref="Pause"/>).</summary>
+    public bool IsPaused => pausedFor is not null;
+
     public int SceneCount => scenes.Count;
 
     /// <summary>Build index of the scene now loaded; -1 before the first load.</summary>
@@ -76,6 +81,12 @@ public sealed class World
     internal SequenceRunner Sequences { get; }
 
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>True once something asked the program to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame; a host with no way out ignores it.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Asks for a scene by build index; it replaces the current one at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => pendingScene = buildIndex;
@@ -224,6 +235,16 @@ public sealed class World
     }
 
     /// <summary>
+    /// Holds the scene still while <paramref name="overlay"/> is up: only the overlay's own objects get
+    /// their per-frame work, with real frame time, and main-thread work still runs. Game time, fixed
+    /// steps, contacts, timers, sequences and tweens all wait, so <see cref="Resume"/> carries on exactly
+    /// where the scene stopped. Destroying the overlay or loading a scene also ends the pause.
+    /// </summary>
+    public void Pause(GameObject overlay) => pausedFor = overlay;
+
+    public void Resume() => pausedFor = null;
+
+    /// <summary>
     /// Runs one frame of <paramref name="frameTime"/> real seconds. A time of zero, below zero or not a
     /// number advances nothing; long frames are cut to <see cref="Clock.MaxFrameTime"/>.
     /// </summary>
@@ -235,11 +256,23 @@ public sealed class World
         }
 
         using var main = MainThread.Enter();
+        if (pausedFor is { IsDestroyed: true } or { IsDestroyPending: true })
+        {
+            pausedFor = null;
+        }
+
+        if (pausedFor is { } overlay)
+        {
+            PausedFrame(overlay, Math.Min(frameTime, Clock.MaxFrameTime));
+            return;
+        }
+
         var scaled = Math.Min(frameTime, Clock.MaxFrameTime) * Clock.TimeScale;
         Clock.FrameCount++;
         Clock.DeltaTime = scaled;
         Clock.Time += scaled;
         MainThread.Pump();
+        Tweens.BeginFrame();
         RunStarts();
 
         stepAccumulator += scaled;
@@ -274,6 +307,44 @@ public sealed class World
     }
 
     internal long NextComponentId() => ++nextComponentId;
+
+    private void PausedFrame(GameObject overlay, float realTime)
+    {
+        Clock.FrameCount++;
+        Clock.DeltaTime = realTime;
+        MainThread.Pump();
+        RunStarts();
+        var count = frameUpdates.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var u = frameUpdates[i];
+            if (((Component)u).IsActiveAndEnabled && IsWithin(((Component)u).Transform, overlay.Transform))
+            {
+                u.OnFrame();
+            }
+        }
+
+        RunDestroys();
+        if (pendingScene is { } next)
+        {
+            LoadSceneNow(next);
+        }
+
+        CompactLists();
+    }
+
+    private static bool IsWithin(Transform node, Transform root)
+    {
+        for (Transform? t = node; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void OnComponentAdded(Component component)
     {
@@ -323,7 +394,8 @@ public sealed class World
             foreach (var c in startsRunning)
             {
                 c.StartQueued = false;
-                if (c.IsStarted || c.IsDestroyed)
+                // An object destroyed before its first frame (a duplicate removing itself) never starts.
+                if (c.IsStarted || c.IsDestroyed || c.GameObject.IsDestroyPending)
                 {
                     continue;
                 }
@@ -422,6 +494,7 @@ public sealed class World
 
     private void Teardown()
     {
+        pausedFor = null;
         for (var i = objects.Count - 1; i >= 0; i--)
         {
             var o = objects[i];

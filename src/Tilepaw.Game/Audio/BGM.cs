@@ -10,13 +10,11 @@ public sealed class BGM : Component
 
     public AudioSource? Audio;
 
-    private bool isDuplicate;
-
     protected override void OnCreate()
     {
         if (InGameBGMinstance is { } live && live != this && !live.IsDestroyed && live.World == World)
         {
-            isDuplicate = true;
+            // Destroyed before its first frame, the duplicate never starts: it loads and plays nothing.
             World.Destroy(GameObject);
             return;
         }
@@ -27,9 +25,6 @@ public sealed class BGM : Component
 
     protected override void OnStart()
     {
-        if (!isDuplicate)
-        {
-            Audio = GameObject.Get<AudioSource>();
-        }
+        Audio = GameObject.Get<AudioSource>();
     }
 }

@@ -30,8 +30,6 @@ public sealed class SoundManager : Component
     public static AudioClip? mainMenuButtonClickUISound;
     public static AudioSource? audioSrc;
 
-    private bool isDuplicate;
-
     /// <summary>Plays the named effect once over whatever is playing; unknown names play nothing.</summary>
     public static void PlaySound(string? audio)
     {
@@ -72,7 +70,7 @@ public sealed class SoundManager : Component
     {
         if (soundManager is { } live && live != this && !live.IsDestroyed && live.World == World)
         {
-            isDuplicate = true;
+            // Destroyed before its first frame, the duplicate never starts: it loads and plays nothing.
             World.Destroy(GameObject);
             return;
         }
@@ -83,11 +81,6 @@ public sealed class SoundManager : Component
 
     protected override void OnStart()
     {
-        if (isDuplicate)
-        {
-            return;
-        }
-
         audioSrc = GameObject.Get<AudioSource>();
         var store = World.Platform.Resources;
         swipeSound = store.LoadClip("swipe");

@@ -16,12 +16,6 @@ public sealed class CameraZoomChecker : Component
             return;
         }
 
-        mainCam.OrthographicSize = SecurePrefs.GetInt(PrefKeys.ZoomSC, 0) switch
-        {
-            0 => 12f,
-            1 => 10f,
-            2 => 15f,
-            _ => mainCam.OrthographicSize,
-        };
+        mainCam.OrthographicSize = CameraZoom.SizeOf(SecurePrefs.GetInt(PrefKeys.ZoomSC, CameraZoom.Default)) ?? mainCam.OrthographicSize;
     }
 }

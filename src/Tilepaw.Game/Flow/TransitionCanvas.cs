@@ -91,8 +91,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
 
         if (shouldRepeat && HideStep(overlay, step))
         {
-            repeatNumber++;
-            SecurePrefs.SetInt(PrefKeys.Repeat, repeatNumber);
+            ChangeRepeatNumber();
             World.LoadScene(World.ActiveSceneIndex);
         }
 
@@ -104,6 +103,12 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
         if (isDesired && HideStep(overlay, step))
         {
             World.LoadScene(levelIndex);
+
+            // A level chosen in the menu is entered afresh, as the menu's own loads do.
+            if (thisIsMenu)
+            {
+                SecurePrefs.DeleteKey(PrefKeys.Repeat);
+            }
         }
     }
 
@@ -111,7 +116,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     {
         if (!thisIsMenu && Overlay is { } overlay && themeColors.Length > 0)
         {
-            var theme = World.ActiveSceneIndex > noOfUndergroundLevels ? 1 : 0;
+            var theme = LevelNumbering.IsWoods(World.ActiveSceneIndex, noOfUndergroundLevels) ? 1 : 0;
             overlay.SetColor(MainColor, themeColors[Math.Min(theme, themeColors.Length - 1)]);
         }
 
@@ -124,7 +129,8 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
         }
     }
 
-    private static bool HideStep(Material overlay, float step)
+    /// <summary>One frame of closing the overlay; true once it is fully covered.</summary>
+    internal static bool HideStep(Material overlay, float step)
     {
         var target = CoveredCutOff(overlay.GetFloat(SmoothEdge));
         overlay.SetFloat(CutOff, MoveTowards(overlay.GetFloat(CutOff), target, step));

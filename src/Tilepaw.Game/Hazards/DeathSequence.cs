@@ -17,10 +17,6 @@ internal static class DeathSequence
             SoundManager.PlaySound(sound);
         }
 
-        if (world.FindFirst<TransitionCanvas>() is { } transition)
-        {
-            transition.isOff = true;
-            transition.shouldRepeat = true;
-        }
+        world.FindFirst<TransitionCanvas>()?.LoadThiScene();
     }
 }

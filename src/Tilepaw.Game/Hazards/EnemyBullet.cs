@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Hazards;
 
@@ -57,6 +58,7 @@ public sealed class EnemyBullet : Component, IFrameUpdate, ITriggerReceiver
         if (other.GameObject.CompareTag(Tags.Player))
         {
             World.Destroy(other.GameObject);
+            World.FindFirst<DeathCue>()?.Show(DeathCue.ShotLine);
             DestroyBullet();
         }
         else if (other.GameObject.CompareTag(Tags.Platform))

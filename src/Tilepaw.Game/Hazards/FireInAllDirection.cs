@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Game.Hazards;
@@ -41,7 +42,7 @@ public sealed class FireInAllDirection : Component
         for (var k = 0; k < bulletAmount + 1; k++)
         {
             var p = Transform.Position;
-            var r = a * 3.1415927f / 180f;
+            var r = a * Angles.DegreesToRadians;
             var d = Vector2.Normalize(new Vector2((p.X + MathF.Sin(r)) - p.X, (p.Y + MathF.Cos(r)) - p.Y));
             var bullet = pool.GetBullets();
             if (bullet is null)

@@ -12,7 +12,8 @@ namespace Tilepaw.Game.Hints;
 /// Free hints and an honest dead end. Each time the cat comes to rest, the level's search runs on a
 /// worker thread and its answer comes back through the main thread. H or the hint button then shows
 /// the next slide of a winning line (an arrow on the cat and a faint ghost of the path) until the cat
-/// moves or a few seconds pass; a position that can no longer be won says so at once.
+/// moves or a few seconds pass. A position that can no longer be won says so at once, and the line
+/// stays: nothing reachable from a lost position can win.
 /// </summary>
 public sealed class HintGiver : Component, IFrameUpdate
 {
@@ -23,7 +24,7 @@ public sealed class HintGiver : Component, IFrameUpdate
     public Transform? arrow;
     public LineRenderer? ghost;
     public UiLabel? timingLabel;
-    public RestartCue? restartCue;
+    public DeathCue? deathCue;
 
     private PlayerController? cat;
     private Vector2 lastSeen = new(float.NaN);
@@ -127,7 +128,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         World.Log.Info(found.Outcome == HintOutcome.Move ? $"hint: {found.Letter}" : $"hint: {found.Outcome}");
         if (found.Outcome == HintOutcome.DeadEnd)
         {
-            restartCue?.Show(DeadEndLine);
+            deathCue?.Show(DeadEndLine);
         }
 
         Present();
@@ -176,7 +177,6 @@ public sealed class HintGiver : Component, IFrameUpdate
         ticket++;
         Answer = null;
         wanted = false;
-        restartCue?.Hide();
         Hide();
     }
 

@@ -7,36 +7,10 @@ namespace Tilepaw.Game.Level;
 /// <summary>Counts the level's tiles and painted tiles; the moment all but one are painted, saves progress.</summary>
 public sealed class GameManager : Component, IFrameUpdate
 {
-    public GroundPiece[] allGroundPieces = [];
     public int noOfTilesInTheLevel;
     public int noOfTilesFilled;
     public int noOfUndergroundLevels = LevelNumbering.UndergroundLevels;
     public bool allTilesFilled;
-
-    private readonly List<GroundPiece> gathered = [];
-    private Action<int>? onSceneLoaded;
-
-    public void SetupNewLevel()
-    {
-        gathered.Clear();
-        World.FindAll(gathered);
-        allGroundPieces = [.. gathered];
-    }
-
-    public void CheckComplete()
-    {
-        foreach (var piece in allGroundPieces)
-        {
-            if (!piece.isColored)
-            {
-                return;
-            }
-        }
-
-        NextLevel();
-    }
-
-    public void NextLevel() => World.LoadScene(World.ActiveSceneIndex + 1);
 
     public void Restart()
     {
@@ -64,14 +38,4 @@ public sealed class GameManager : Component, IFrameUpdate
         Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
         World.FindFirst<PlayerController>()?.AllTilesFiled();
     }
-
-    protected override void OnEnable()
-    {
-        onSceneLoaded ??= _ => SetupNewLevel();
-        World.SceneLoaded += onSceneLoaded;
-    }
-
-    protected override void OnDisable() => World.SceneLoaded -= onSceneLoaded;
-
-    protected override void OnStart() => SetupNewLevel();
 }

@@ -1,6 +1,4 @@
-using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Physics;
-using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Game.Level;
@@ -11,18 +9,6 @@ public sealed class GroundPiece : Component, ITriggerReceiver
     public bool isColored;
     public Template? curse;
     public GameManager? gameManager;
-
-    /// <summary>Paints the tile by hand (for editor-style bindings) and checks the whole floor.</summary>
-    public void Colored(Color color)
-    {
-        if (GameObject.Get<SpriteRenderer>() is { } renderer)
-        {
-            renderer.Color = color;
-        }
-
-        isColored = true;
-        World.FindFirst<GameManager>()?.CheckComplete();
-    }
 
     public void OnTriggerEnter(BoxCollider other)
     {

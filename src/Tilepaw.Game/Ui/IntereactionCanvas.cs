@@ -4,6 +4,7 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Audio;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Services;
 
 namespace Tilepaw.Game.Ui;
 
@@ -29,8 +30,8 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
     public UiImage? zoomOutImage;
     public bool cameraToggle = true;
 
-    /// <summary>Where the feedback button sends the player.</summary>
-    public Uri feedbackAddress = new("https://tilepaw.example/feedback");
+    /// <summary>Where the feedback button sends the player: a web address, or a page shipped with the game (see <see cref="FeedbackPage"/>).</summary>
+    public string feedbackAddress = "";
 
     public void Restart()
     {
@@ -48,28 +49,34 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         World.FindFirst<TransitionCanvas>()?.LoadMainMenu();
     }
 
-    public void OpenForum() => World.Platform.Browser.Open(feedbackAddress);
+    public void OpenForum()
+    {
+        if (FeedbackPage.Address(World, feedbackAddress) is { } address)
+        {
+            World.Platform.Browser.Open(address);
+        }
+    }
 
     public void ButtonSound() => SoundManager.PlaySound("mainMenuButtonClickUI");
 
     public void ZoomIn()
     {
         World.Log.Info("Zoomed In");
-        CamBoolControl(true, false, false, 1);
+        CamBoolControl(true, false, false, CameraZoom.In);
         Show(zoomInSpriteFilled, defaultCamSpriteUnFilled, zoomOutSpriteUnFilled);
     }
 
     public void Default()
     {
         World.Log.Info("Default");
-        CamBoolControl(false, true, false, 0);
+        CamBoolControl(false, true, false, CameraZoom.Default);
         Show(zoomInSpriteUnFilled, defaultCamSpriteFilled, zoomOutSpriteUnFilled);
     }
 
     public void ZoomOut()
     {
         World.Log.Info("Zoomed Out");
-        CamBoolControl(false, false, true, 2);
+        CamBoolControl(false, false, true, CameraZoom.Out);
         Show(zoomInSpriteUnFilled, defaultCamSpriteUnFilled, zoomOutSpriteFilled);
     }
 
@@ -99,15 +106,15 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         float target;
         if (zoomIn)
         {
-            target = 10f;
+            target = CameraZoom.InSize;
         }
         else if (defaultCam)
         {
-            target = 12f;
+            target = CameraZoom.DefaultSize;
         }
         else if (zoomOut)
         {
-            target = 15f;
+            target = CameraZoom.OutSize;
         }
         else
         {
@@ -126,18 +133,21 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         }
     }
 
+    // The HUD works at once; the start-up finishes (or fails, logged) whenever the platform is done.
+    protected override void OnCreate() => _ = GameServicesStartup.Run(World.Platform.GameServices, World.Log);
+
     protected override void OnStart()
     {
         mainCam = World.FindWithTag(Tags.MainCamera)?.Get<Camera>();
-        switch (SecurePrefs.GetInt(PrefKeys.ZoomSC, 0))
+        switch (SecurePrefs.GetInt(PrefKeys.ZoomSC, CameraZoom.Default))
         {
-            case 0 when defaultImage is not null:
+            case CameraZoom.Default when defaultImage is not null:
                 defaultImage.Sprite = defaultCamSpriteFilled;
                 break;
-            case 1 when zoomInImage is not null:
+            case CameraZoom.In when zoomInImage is not null:
                 zoomInImage.Sprite = zoomInSpriteFilled;
                 break;
-            case 2 when zoomOutImage is not null:
+            case CameraZoom.Out when zoomOutImage is not null:
                 zoomOutImage.Sprite = zoomOutSpriteFilled;
                 break;
         }

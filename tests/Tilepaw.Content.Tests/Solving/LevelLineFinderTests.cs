@@ -55,8 +55,8 @@ public class LevelLineFinderTests
     [InlineData("", new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, null)]
     [InlineData("p: steam facing=down", new[] { "++++++", "+#p##+", "+#@.#+", "+####+", "++++++" }, LevelLineFinder.SteamLine)]
     [InlineData("v: vine facing=up", new[] { "++++++", "+####+", "+#@.#+", "+##v#+", "++++++" }, LevelLineFinder.VineLine)]
-    [InlineData("q: shooter start=180 end=180 bullets=0", new[] { "+++++++", "+###q#+", "+#@..#+", "+#####+", "+++++++" }, LevelLineFinder.BulletLine)]
-    [InlineData("q: shooter start=0 end=0 bullets=0", new[] { "+++++++", "+###q#+", "+#@..#+", "+#####+", "+++++++" }, null)]
+    [InlineData("q: shooter start=180 end=180 bullets=0", new[] { "+++++++", "+##q##+", "+#@..#+", "+#####+", "+++++++" }, LevelLineFinder.BulletLine)]
+    [InlineData("q: shooter start=0 end=0 bullets=0", new[] { "+++++++", "+##q##+", "+#@..#+", "+#####+", "+++++++" }, null)]
     public void Says_when_the_hinted_slide_needs_timing(string header, string[] rows, string? timing)
     {
         var level = LevelParser.Parse(LevelText.Of(header, rows), "t.txt");

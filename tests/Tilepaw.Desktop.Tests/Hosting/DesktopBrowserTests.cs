@@ -24,8 +24,30 @@ public class DesktopBrowserTests
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void A_local_html_page_goes_to_xdg_open_as_a_file_address()
+    {
+        var page = Path.Combine(Path.GetTempPath(), $"tilepaw-page-{Guid.NewGuid():N}.html");
+        File.WriteAllText(page, "<p>hi</p>");
+        try
+        {
+            var started = new List<ProcessStartInfo>();
+            var log = new RecordingLog();
+            new DesktopBrowser(log, started.Add).Open(new Uri(page));
+
+            Assert.Equal([new Uri(page).AbsoluteUri], Assert.Single(started).ArgumentList);
+            Assert.Empty(log.Lines);
+        }
+        finally
+        {
+            File.Delete(page);
+        }
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
+    [InlineData("file:///tmp/tilepaw-no-such-page.html")]
+    [InlineData("file://server/share/page.html")]
     [InlineData("ftp://tilepaw.example/")]
     [InlineData("javascript:alert(1)")]
     [InlineData("mailto:dev@tilepaw.local")]

@@ -7,14 +7,18 @@ internal sealed record ToolRun(int ExitCode, string Output, string Errors)
 {
     public static string ToolPath => Path.Combine(AppContext.BaseDirectory, "Tilepaw.Tools");
 
-    public static ToolRun Start(string fileName, IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null)
+    public static ToolRun Start(
+        string fileName,
+        IEnumerable<string> arguments,
+        Action<IDictionary<string, string?>>? environment = null,
+        string? workingDirectory = null)
     {
         var info = new ProcessStartInfo(fileName)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         foreach (var a in arguments)
         {

@@ -1,26 +1,17 @@
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Tilepaw.Desktop.Tests.Hosting;
 
-/// <summary>Opens the real window under a virtual X server; without xvfb-run these say so and pass.</summary>
-public class WindowTests(ITestOutputHelper output)
+/// <summary>Opens the real window on a private virtual X server shared by the tests of this class.</summary>
+public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
-    // Tall enough that the 540 x 1080 window is not shrunk to fit.
-    private const string Screen = "-screen 0 1280x1200x24";
-
-    [Fact]
+    [WindowFact]
     public void Screenshot_shows_the_title_screen_at_the_window_size()
     {
-        if (XvfbRun() is not { } xvfb)
-        {
-            return;
-        }
-
         var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-window-{Guid.NewGuid():N}.png");
         try
         {
-            var run = ToolRun.Start(xvfb, ["-a", "-s", Screen, ToolRun.ToolPath, "screenshot", "--frames", "40", "--out", shot]);
+            var run = Tool(display, "screenshot", "--frames", "40", "--out", shot);
             Assert.True(run.ExitCode == 0, run.Errors);
 
             var image = Raylib.LoadImage(shot);
@@ -40,20 +31,67 @@ public class WindowTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [WindowFact]
+    public void A_wide_window_shows_the_level_centred_with_bars_in_the_scenes_colour()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-wide-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = Tool(display, "screenshot", "--scene", "1", "--frames", "20", "--width", "1000", "--height", "700", "--out", shot);
+            Assert.True(run.ExitCode == 0, run.Errors);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((1000, 700), (image.Width, image.Height));
+                var sky = Tilepaw.Content.Look.Palette.UndergroundSky;
+                var bar = ((int)MathF.Round(sky.R * 255), (int)MathF.Round(sky.G * 255), (int)MathF.Round(sky.B * 255));
+                foreach (var (x, y) in new[] { (2, 10), (2, 690), (997, 10), (997, 690), (150, 350), (850, 350) })
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    Assert.True(bar == (c.R, c.G, c.B), $"pixel ({x}, {y}) is {c.R},{c.G},{c.B}, not the bar colour {bar}");
+                }
+
+                // The 1 : 2 view, 350 pixels wide, sits in the middle: it is not one flat colour.
+                var middle = Raylib.GetImageColor(image, 500, 350);
+                Assert.NotEqual(bar, (middle.R, middle.G, middle.B));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [WindowFact]
     public void Steady_frames_allocate_no_managed_memory()
     {
-        if (XvfbRun() is not { } xvfb)
-        {
-            return;
-        }
-
-        var run = ToolRun.Start(xvfb, ["-a", "-s", Screen, ToolRun.ToolPath, "bench", "--warmup", "60", "--frames", "120"]);
+        var run = Tool(display, "bench", "--warmup", "60", "--frames", "120");
         Assert.True(run.ExitCode == 0, run.Errors);
         var line = run.Output.Split('\n').Single(l => l.StartsWith("managed allocation", StringComparison.Ordinal));
         var bytes = double.Parse(line.Split(':')[1].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(bytes < 64, line);
     }
+
+    [WindowFact(ownServer: true)]
+    public void A_display_without_OpenGL_is_one_clear_line_and_exit_1()
+    {
+        using var bare = VirtualDisplay.WithoutOpenGl();
+        var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-nogl-{Guid.NewGuid():N}.png");
+        var run = Tool(bare, "screenshot", "--frames", "5", "--out", shot);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("tilepaw: the window could not be opened", line);
+        Assert.False(File.Exists(shot));
+    }
+
+    private static ToolRun Tool(VirtualDisplay on, params string[] arguments) =>
+        ToolRun.Start(ToolRun.ToolPath, arguments, env => env["DISPLAY"] = on.Name);
 
     private static unsafe int DistinctColors(Image image)
     {
@@ -73,16 +111,5 @@ public class WindowTests(ITestOutputHelper output)
         {
             Raylib.UnloadImageColors(colors);
         }
-    }
-
-    private string? XvfbRun()
-    {
-        var found = ToolRun.FindOnPath("xvfb-run");
-        if (found is null)
-        {
-            output.WriteLine("xvfb-run is not installed; the window was not opened");
-        }
-
-        return found;
     }
 }

@@ -35,14 +35,13 @@ public sealed class PhysicsTests
     }
 
     [Fact]
-    public void A_body_slides_past_walls_beside_it_and_through_solids_it_already_overlaps()
+    public void A_body_slides_past_walls_beside_it()
     {
         Body body = null!;
         var world = TestWorld.Loaded(w =>
         {
             Wall(w, "above", new Vector2(0, 1));
             Wall(w, "below", new Vector2(0, -1));
-            Wall(w, "under", new Vector2(0.3f, 0));
             body = Mover(w, Vector2.Zero, 0.9f);
         });
 
@@ -50,6 +49,33 @@ public sealed class PhysicsTests
         world.Physics.Step(0.02f);
 
         Assert.Equal(new Vector2(2, 0), body.Position);
+    }
+
+    // A solid that appears on top of a body (a painted marker behind the cat) lets it leave, but a body
+    // already sunk into a solid, ahead or beside it, is held where it is however often it is pushed.
+    [Theory]
+    [InlineData(-0.7f, 0f, 2f, 0f, true)]
+    [InlineData(0.7f, 0f, -2f, 0f, true)]
+    [InlineData(0.7f, 0f, 2f, 0f, false)]
+    [InlineData(0f, -0.93f, 0f, -2f, false)]
+    [InlineData(0f, -0.93f, 2f, 0f, false)]
+    [InlineData(0f, 0.7f, 0f, 0.3f, false)]
+    public void A_body_inside_a_solid_may_leave_it_but_never_goes_deeper(float wallX, float wallY, float toX, float toY, bool leaves)
+    {
+        Body body = null!;
+        var world = TestWorld.Loaded(w =>
+        {
+            Wall(w, "inside", new Vector2(wallX, wallY));
+            body = Mover(w, Vector2.Zero, 0.9f);
+        });
+
+        for (var i = 0; i < 3; i++)
+        {
+            body.MovePosition(new Vector2(toX, toY));
+            world.Physics.Step(0.02f);
+        }
+
+        Assert.Equal(leaves ? new Vector2(toX, toY) : Vector2.Zero, body.Position);
     }
 
     [Theory]

@@ -44,6 +44,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void An_object_destroyed_as_it_is_created_never_starts_steps_or_frames()
+    {
+        var journal = new List<string>();
+        var world = TestWorld.Loaded(w =>
+        {
+            var doomed = w.Create("doomed");
+            doomed.Add(new Probe { Journal = journal, Label = "doomed" });
+            w.Destroy(doomed);
+        });
+
+        world.Frame(0.02f);
+        world.Frame(0.02f);
+
+        Assert.Equal(["doomed.create", "doomed.enable", "doomed.disable", "doomed.destroyed"], journal);
+    }
+
+    [Fact]
     public void Deactivation_runs_disable_at_once_and_silences_the_subtree_until_reactivated()
     {
         var journal = new List<string>();

@@ -43,4 +43,19 @@ public sealed class TweenTests
         Assert.Equal(new Vector2(2f), o.Transform.LocalScale);
         Assert.Equal(1, completed);
     }
+
+    [Fact]
+    public void A_tween_made_during_a_frame_first_moves_in_the_next_so_it_ends_exactly_its_duration_later()
+    {
+        Engine.Scenes.Transform target = null!;
+        var world = TestWorld.Loaded(w => target = w.Create("button").Transform);
+        target.GameObject.Add(new Scenes.Probe { OnStarted = () => world.Tweens.ScaleTo(target, 2f, 0.1f, Ease.Linear) });
+
+        world.Run(1, 0.05f);
+        Assert.Equal(Vector2.One, target.LocalScale);
+        world.Run(1, 0.05f);
+        Assert.Equal(1.5f, target.LocalScale.X, 4);
+        world.Run(1, 0.05f);
+        Assert.Equal(new Vector2(2f), target.LocalScale);
+    }
 }

@@ -77,6 +77,7 @@ public sealed class SoundManagerTests
         Assert.Same(firstMusic, BGM.InGameBGMinstance);
         Assert.Single(world.Objects, o => o.Name == "SoundManager");
         Assert.Single(audio.Playing);
+        Assert.Equal(["music"], audio.Started);
         SoundManager.PlaySound("swipe");
         Assert.Single(audio.OneShots);
     }

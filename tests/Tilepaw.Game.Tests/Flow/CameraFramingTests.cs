@@ -26,6 +26,19 @@ public sealed class CameraFramingTests
         Assert.Equal(height, fit.Height, 4);
     }
 
+    [Fact]
+    public void A_resized_screen_is_fitted_again_in_the_next_frame()
+    {
+        var camera = Start(zoom: null, shake: null, out _);
+        var world = camera.GameObject.World;
+        var screen = (FixedScreen)world.Platform.Screen;
+        screen.Width = 1000;
+        screen.Height = 700;
+        world.Frame(0.02f);
+
+        Assert.Equal(LockAspectRatio.Fit(1000, 700), camera.Viewport);
+    }
+
     [Theory]
     [InlineData(null, 12f, true)]
     [InlineData(0, 12f, true)]

@@ -50,7 +50,7 @@ internal sealed class HazardWorld
     {
         var header = string.Concat(definitions.Select(d => d + "\n"));
         var level = LevelParser.Parse($"name: Test\ntheme: underground\n{header}\n{grid.Trim('\n').TrimEnd()}\n", "01.txt");
-        return new HazardWorld([ContinueScene.Definition, LevelScene.FromData(level, 1), LevelScene.FromData(level, 2)], 1);
+        return new HazardWorld([MenuScene.Define(2), LevelScene.FromData(level, 1), LevelScene.FromData(level, 2)], 1);
     }
 
     /// <summary>A bare scene holding the sound player, a transition controller and whatever <paramref name="build"/> adds.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tilepaw.Content.Prefabs;
 using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Hazards;
 using Tilepaw.Game.Level;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Hazards;
 
@@ -138,7 +140,7 @@ public sealed class ShooterTests
     }
 
     [Fact]
-    public void A_bullet_removes_the_cat_without_a_restart_and_the_trail_stops_following_it()
+    public void A_bullet_removes_the_cat_without_a_restart_the_trail_stops_following_it_and_the_hud_says_what_to_do()
     {
         var run = HazardWorld.Level(
             """
@@ -154,6 +156,8 @@ public sealed class ShooterTests
             """,
             "a: shooter start=0 end=0 bullets=0 interval=5");
         run.Frames(2);
+        var line = run.World.Objects.Single(o => o.Name == "DeathLine");
+        Assert.False(line.ActiveInHierarchy);
         run.Press(Key.S);
         run.Frames(1);
         var corner = run.World.FindFirst<CornerTile>()!;
@@ -171,6 +175,16 @@ public sealed class ShooterTests
         Assert.False(run.Transition.shouldRepeat);
         Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
         Assert.Equal(1, run.World.ActiveSceneIndex);
+
+        Assert.True(line.ActiveInHierarchy);
+        Assert.Equal(DeathCue.ShotLine, line.Require<UiLabel>().Text);
+        var restart = run.World.Objects.Single(o => o.Name == "Restart").Transform;
+        var sizes = Enumerable.Range(0, 40).Select(_ =>
+        {
+            run.Frames(1);
+            return restart.LocalScale.X;
+        }).ToList();
+        Assert.InRange(sizes.Max() - sizes.Min(), 0.05f, 0.2f);
     }
 
     [Fact]

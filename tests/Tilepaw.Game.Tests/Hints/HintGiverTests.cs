@@ -84,7 +84,7 @@ public sealed class HintGiverTests
         run.Frames(2);
 
         Assert.Null(hints.Answer);
-        Assert.False(run.World.FindFirst<RestartCue>()!.IsShowing);
+        Assert.False(run.World.FindFirst<DeathCue>()!.line!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -92,15 +92,13 @@ public sealed class HintGiverTests
     {
         var run = LevelRun.Of(Pocket);
         AnswerArrives(run);
-        var cue = run.World.FindFirst<RestartCue>()!;
-        Assert.False(cue.IsShowing);
+        var cue = run.World.FindFirst<DeathCue>()!;
         Assert.False(cue.line!.GameObject.ActiveSelf);
 
         run.Move(Key.D);
         var hints = AnswerArrives(run);
 
         Assert.Equal(HintOutcome.DeadEnd, hints.Answer!.Outcome);
-        Assert.True(cue.IsShowing);
         Assert.True(cue.line.GameObject.ActiveSelf);
         Assert.Equal(HintGiver.DeadEndLine, cue.line.Text);
         var sizes = Enumerable.Range(0, 20).Select(_ =>

@@ -168,4 +168,40 @@ public sealed class LevelPlayTests
     }
 
     private static float CatSpeed => Content.Prefabs.CatPrefab.Speed;
+
+    // Turning unlocks a little before the cat reaches its tile's centre; a move asked for then is held.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_move_asked_for_as_the_cat_arrives_is_carried_out_from_the_tiles_centre(bool byKey)
+    {
+        var run = LevelRun.Of("""
+            ####
+            #@.#
+            ##.#
+            ##.#
+            ####
+            """);
+        run.Finger(TouchPhase.Began, 200f, 500f);
+        var start = run.Cat.Transform.Position;
+        run.Press(Key.D);
+        run.Frames(1);
+        Assert.True(run.Until(() => run.Cat.canChangeMoveDir));
+        Assert.False(run.Cat.IsAtRest);
+
+        if (byKey)
+        {
+            run.Press(Key.S);
+            run.Frames(1);
+        }
+        else
+        {
+            run.Finger(TouchPhase.Moved, 200f, 400f);
+        }
+
+        Assert.True(run.Until(() => run.Manager.allTilesFilled));
+        Assert.True(run.Until(() => run.Cat.canChangeMoveDir && run.Cat.IsAtRest));
+        Assert.Equal(start + new Vector2(1f, -2f), run.Cat.Transform.Position);
+        Assert.Equal(2, run.Sounds("swipe"));
+    }
 }

@@ -81,7 +81,6 @@ public sealed class SensorAndCounterTests
         world.Frame(0.02f);
         world.Frame(0.02f);
         Assert.False(manager.allTilesFilled);
-        Assert.Empty(manager.allGroundPieces);
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public static class Buttons
 
     private static void Candy(Canvas canvas, Shape face, float depth) => Candy(canvas, face, depth, FaceLow, Lip, Edge);
 
-    private static void Candy(Canvas canvas, Shape face, float depth, Rgba low, Rgba lip, Rgba edge)
+    internal static void Candy(Canvas canvas, Shape face, float depth, Rgba low, Rgba lip, Rgba edge)
     {
         var b = face.Bounds;
         var side = face.Move(0f, depth);

@@ -6,8 +6,9 @@ using Tilepaw.Engine.Services;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// bench [--scene N] [--warmup W] [--frames K] (or bench --compare [--rounds R]): runs a scene in the real window as fast as it will go and
-/// prints start-up time, frame times, peak memory and managed allocation per frame.
+/// bench [--scene N] [--warmup W] [--frames K] [--open SCREEN] (or bench --compare [--rounds R]): runs a scene in
+/// the real window as fast as it will go and prints start-up time, frame times, peak memory and managed
+/// allocation per frame. On the menu, --open names the screen to measure.
 /// </summary>
 internal static class BenchCommand
 {
@@ -19,13 +20,14 @@ internal static class BenchCommand
             return rounds is null ? 2 : CompareCommand.Run(rounds.Value);
         }
 
-        var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames");
+        var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames", "--open");
         var scene = options?.Number("--scene", 1, 0, ToolScenes.All.Count - 1);
         var warmup = options?.Number("--warmup", 120, 1);
         var frames = options?.Number("--frames", 600, 1);
-        if (scene is null || warmup is null || frames is null)
+        var open = options?.Text("--open") ?? "start";
+        if (scene is null || warmup is null || frames is null || Array.IndexOf(MenuDriver.Screens, open) < 0)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] | bench --compare [--rounds R]");
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] [--open " + string.Join("|", MenuDriver.Screens) + "] | bench --compare [--rounds R]");
             return 2;
         }
 
@@ -40,6 +42,7 @@ internal static class BenchCommand
             Random = random,
             FrameLimit = bench.FramesNeeded,
             Bench = bench,
+            BeforeFrame = new MenuDriver(open).BeforeFrame,
         });
         if (result != 0 || !bench.IsComplete)
         {

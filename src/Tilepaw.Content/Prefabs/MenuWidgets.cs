@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Motion;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>The menu scene's interface pieces (plain nodes, pictures, dimmers) and the pointer feel every button has.</summary>
+public static class MenuWidgets
+{
+    /// <summary>A plain interface object at a place under a parent.</summary>
+    public static GameObject Node(World world, GameObject parent, string name, Vector2 at)
+    {
+        var o = world.Create(name, parent);
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+
+    /// <summary>A picture that lets clicks through.</summary>
+    public static UiImage Picture(World world, GameObject parent, string name, Vector2 at, Sprite? sprite, Vector2 size, Color color)
+    {
+        var o = Node(world, parent, name, at);
+        return o.Add(new UiImage { Sprite = sprite, Size = size, Color = color, BlocksPointer = false });
+    }
+
+    /// <summary>A full-screen dark veil that is itself a button, so a click beside a panel closes it and never reaches what lies under.</summary>
+    public static UiButton Dimmer(World world, GameObject parent)
+    {
+        var o = world.Create("Dimmer", parent);
+        o.Add(new UiImage { Size = new Vector2(CanvasLayout.Width, CanvasLayout.Height), Color = MenuPalette.Dim });
+        return o.Add(new UiButton());
+    }
+
+    /// <summary>Lights the button under the pointer and darkens it while pressed.</summary>
+    public static UiButton Feel(UiButton button)
+    {
+        var o = button.GameObject;
+        var size = o.Get<UiImage>()?.Size ?? new Vector2(100f);
+        var wash = o.World.Create("wash", o).Add(new UiImage { Size = size, BlocksPointer = false, Enabled = false });
+        o.Add(new ButtonFeel { wash = wash });
+        return button;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Prefabs;
+using Tilepaw.Engine.Audio;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Flow;
+using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Content.Scenes;
+
+/// <summary>
+/// Build index 0: the start screen with play or continue, the theme carousel, both theme grids and the
+/// settings panel. Each part is built by its own step; a new part is one more step in <see cref="Build"/>.
+/// </summary>
+public static class MenuScene
+{
+    public const int WoodsButtons = 45;
+    public const int UndergroundButtons = LevelNumbering.UndergroundLevels;
+
+    /// <summary>
+    /// The menu for a scene list whose levels end at <paramref name="lastLevel"/>; whatever follows it (an
+    /// ending) is no level to offer.
+    /// </summary>
+    public static SceneDefinition Define(int lastLevel) => new("Menu", world => Build(world, lastLevel));
+
+    /// <summary>The first Woods button's argument: the grid adds 30, so it loads the level after the last Underground one.</summary>
+    public const int FirstWoodsArgument = LevelNumbering.UndergroundLevels + 1 - LevelNumbering.WoodsButtonOffset;
+
+    private static void Build(World world, int lastLevel)
+    {
+        SceneBasics.AddAudio(world);
+        var camera = SceneBasics.AddCamera(world, MenuPalette.UndergroundBack);
+        var transition = SceneBasics.AddTransition(world, menu: true);
+        var canvas = world.Create("MenuCanvas");
+        canvas.Add(new Canvas { SortingOrder = 50 });
+        var pop = world.Platform.Resources.LoadClip("mainMenuFirstPopUI");
+
+        // Past the last level, continue starts the game again from the first.
+        var mainMenu = world.Create("MainMenu").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 1 });
+        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel, mainMenu = mainMenu, quit = world.Quit });
+        StartScreen(world, canvas, screens, pop);
+        var themeSummaries = Themes(world, canvas, screens, camera, transition);
+        Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
+        SettingsAndReset(world, canvas, screens);
+        ServiceStartup.Add(world);
+        ToastPrefab.Build(world);
+    }
+
+    private static void StartScreen(World world, GameObject canvas, MenuScreens screens, AudioClip pop)
+    {
+        var start = world.Create("StartScreen", canvas);
+        var backdrop = MenuWidgets.Picture(world, start, "Backdrop", Vector2.Zero, Sprites.UndergroundBackground, new Vector2(CanvasLayout.Width, CanvasLayout.Height), Color.White);
+        MenuWidgets.Picture(world, start, "Logo", new Vector2(0f, 600f), Sprites.Logo, new Vector2(900f, 360f), Color.White);
+        MenuWidgets.Picture(world, start, "Cat", new Vector2(0f, 200f), Sprites.CatPortrait, new Vector2(440f, 440f), Color.White);
+        var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -150f), Sprites.IconPlay, "Play");
+        var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
+        var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
+        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -720f), MenuSprites.IconSettings, 160f);
+        play.Clicked += screens.Play;
+        levels.Clicked += screens.OpenThemes;
+        settings.Clicked += screens.OpenSettings;
+
+        var controller = world.Create("StartControllers");
+        controller.Add(new MainMenuCanvas
+        {
+            transitionCanvas = screens.mainMenu!.transitionCanvas,
+            playButton = play.GameObject.Transform.Find("icon")!.GameObject.Get<UiImage>(),
+            playSprite = Sprites.IconPlay,
+            continueSprite = Sprites.IconSkip,
+        });
+        controller.Add(new ThemeReachedArt { backdrop = backdrop, undergroundArt = Sprites.UndergroundBackground, woodsArt = MenuSprites.WoodsBackground });
+        var popSource = controller.Add(new AudioSource());
+        screens.mainMenuUI = controller.Add(new MainMenuUI
+        {
+            items = [play.GameObject, levels.GameObject, settings.GameObject],
+            buttonPopSound = pop,
+            audioSource = popSource,
+        });
+        screens.startScreen = start;
+        screens.playCaption = caption;
+        screens.playWord = play.GameObject.Transform.Find("caption")!.GameObject.Get<UiLabel>();
+    }
+
+    // Returns each card's summary line, which its grid fills in.
+    private static UiLabel[] Themes(World world, GameObject canvas, MenuScreens screens, Engine.Rendering.Camera camera, TransitionCanvas transition)
+    {
+        var parts = ThemeCarousel.Build(world, canvas, camera, transition.transitionImage!);
+        parts.Cards[0].Clicked += () => screens.OpenGrid(0);
+        parts.Cards[1].Clicked += () => screens.OpenGrid(1);
+        parts.Back.Clicked += screens.Back;
+        parts.Left.Clicked += () => parts.Carousel.MoveBy(-1);
+        parts.Right.Clicked += () => parts.Carousel.MoveBy(1);
+        parts.Screen.SetActive(false);
+        screens.themes = parts.Screen;
+        screens.themeCarousel = parts.Carousel;
+        return parts.Summaries;
+    }
+
+    private static void Grids(World world, GameObject canvas, MenuScreens screens, TransitionCanvas transition, AudioClip pop, UiLabel[] themeSummaries, int lastLevel)
+    {
+        var underground = LevelGridScreen.Build(world, canvas, "Underground", Sprites.UndergroundBackground, MenuPalette.UndergroundBack, Palette.Button, UndergroundButtons, 1, 185f, 640f);
+        var woods = LevelGridScreen.Build(world, canvas, "Woods", MenuSprites.WoodsBackground, MenuPalette.WoodsBack, MenuPalette.WoodsButton, WoodsButtons, LevelNumbering.UndergroundLevels + 1, 170f, 700f);
+
+        var locks = world.Create("GridLocks");
+        var undergroundLock = locks.Add(new UnderGroundLevelLock { sceneTransitionCanvas = transition, buttons = underground.Buttons });
+        screens.undergroundButtons = locks.Add(Dress(underground, themeSummaries[0], lastLevel, i => i + 1));
+        var woodsLock = world.Create("WoodsLocks").Add(new WoodsLevelLock { sceneTransitionCanvas = transition, buttons = woods.Buttons });
+        screens.woodsButtons = woodsLock.GameObject.Add(Dress(woods, themeSummaries[1], lastLevel, i => FirstWoodsArgument + i + LevelNumbering.WoodsButtonOffset));
+        for (var i = 0; i < underground.Buttons.Length; i++)
+        {
+            var argument = i + 1;
+            underground.Buttons[i].Clicked += () => undergroundLock.LoadLevel(argument);
+        }
+
+        for (var i = 0; i < woods.Buttons.Length; i++)
+        {
+            var argument = FirstWoodsArgument + i;
+            woods.Buttons[i].Clicked += () => woodsLock.LoadLevel(argument);
+        }
+
+        var popSource = locks.Add(new AudioSource());
+        screens.levelsUI = locks.Add(new LevelsUI
+        {
+            underground = underground.Items,
+            woods = woods.Items,
+            buttonPopSound = pop,
+            audioSource = popSource,
+
+            // Forty-odd buttons a quarter of a second apart would take ten seconds; these ripple in.
+            popUpTime = 0.03f,
+            fadeTime = 0.35f,
+        });
+        underground.Back.Clicked += screens.Back;
+        woods.Back.Clicked += screens.Back;
+        underground.Screen.SetActive(false);
+        woods.Screen.SetActive(false);
+        screens.undergroundGrid = underground.Screen;
+        screens.woodsGrid = woods.Screen;
+    }
+
+    private static LevelButtons Dress(LevelGridScreen.Parts grid, UiLabel card, int lastLevel, Func<int, int> buildIndex)
+    {
+        var indexes = new int[grid.Buttons.Length];
+        for (var i = 0; i < indexes.Length; i++)
+        {
+            indexes[i] = buildIndex(i);
+        }
+
+        return new LevelButtons
+        {
+            buttons = grid.Buttons,
+            buildIndexes = indexes,
+            lastLevel = lastLevel,
+            labels = grid.Numbers,
+            lockIcons = grid.Locks,
+            summaries = [grid.Summary, card],
+            openSprite = MenuSprites.LevelButton,
+            nextSprite = MenuSprites.LevelButtonNext,
+            lockedSprite = MenuSprites.LevelButtonShut,
+            nextTint = MenuPalette.NextLevel,
+            lockedTint = MenuPalette.LockedLevel,
+            labelColor = Palette.Icon,
+            lockedLabelColor = MenuPalette.LockedText,
+        };
+    }
+
+    private static void SettingsAndReset(World world, GameObject canvas, MenuScreens screens)
+    {
+        var panel = SettingsPanel.Build(world, canvas);
+        var dialog = ResetDialog.Build(world, canvas);
+        var controllers = world.Create("SettingsControllers");
+        var settings = controllers.Add(new Settings
+        {
+            musicAnim = panel.MusicAnim,
+            sfxAnim = panel.EffectsAnim,
+            cameraShakeAnim = panel.ShakeAnim,
+        });
+        var settingsUI = controllers.Add(new SettingsUI { items = panel.Items, settingsPanel = panel.Panel });
+        panel.Music.Clicked += settings.MusicToggle;
+        panel.Effects.Clicked += settings.SFXToggle;
+        panel.Shake.Clicked += settings.CameraShakeToggle;
+        panel.Reset.Clicked += screens.AskReset;
+        panel.Close.Clicked += screens.Back;
+        panel.Dimmer.Clicked += screens.Back;
+        dialog.Erase.Clicked += screens.ConfirmReset;
+        dialog.Keep.Clicked += screens.Back;
+        dialog.Dimmer.Clicked += screens.Back;
+        screens.settingsPanel = panel.Panel;
+        screens.settings = settings;
+        screens.settingsUI = settingsUI;
+        screens.resetConfirm = dialog.Dialog;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tilepaw.Engine.Raylib.Input;
+
+internal enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,8 @@
+namespace Tilepaw.Engine.Services.Adverts;
+
+public interface IAdvertInitializationListener
+{
+    void OnInitializationComplete();
+
+    void OnInitializationFailed(AdvertInitializationError error, string message);
+}

@@ -1,0 +1,8 @@
+namespace Tilepaw.Engine.Services.GameServices;
+
+/// <summary>A game-services platform (profiles and the like), started once the game runs.</summary>
+public interface IGameServicesPlatform
+{
+    /// <summary>Starts the platform; the task fails with the reason when it cannot. Asking again is harmless.</summary>
+    Task InitializeAsync(GameServicesOptions? options = null);
+}

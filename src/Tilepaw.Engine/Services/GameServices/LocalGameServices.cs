@@ -1,0 +1,89 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Tilepaw.Engine.Services.GameServices;
+
+/// <summary>
+/// Game services kept on this machine: starting reads the player's profile file (a JSON object with a
+/// "player" identifier) on a worker, or writes a new one the first time. A damaged or unreadable
+/// profile fails the start-up and is left as it is for the player to mend or remove. The first
+/// request's outcome answers every later one, so nothing is retried.
+/// </summary>
+public sealed class LocalGameServices : IGameServicesPlatform
+{
+    public const string ProfileName = "services-profile.json";
+
+    private readonly string? profilePath;
+    private readonly object gate = new();
+    private Task? started;
+
+    /// <param name="profilePath">The profile file; null keeps the profile in memory for this run.</param>
+    public LocalGameServices(string? profilePath) => this.profilePath = profilePath;
+
+    /// <summary>The player identifier once started; null before or after a failed start.</summary>
+    public string? Player { get; private set; }
+
+    public Task InitializeAsync(GameServicesOptions? options = null)
+    {
+        lock (gate)
+        {
+            var chosen = options ?? new GameServicesOptions();
+            return started ??= Task.Run(() => Player = Load(chosen));
+        }
+    }
+
+    private string Load(GameServicesOptions options)
+    {
+        if (profilePath is null)
+        {
+            return NewPlayer();
+        }
+
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(profilePath))
+            {
+                return Create(profilePath, options);
+            }
+
+            bytes = File.ReadAllBytes(profilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GameServicesException($"cannot use the game-services profile {profilePath}: {e.Message}", e);
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("player", out var player)
+                && player.ValueKind == JsonValueKind.String
+                && player.GetString() is { Length: > 0 } id)
+            {
+                return id;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+
+        throw new GameServicesException($"the game-services profile {profilePath} is damaged");
+    }
+
+    private static string Create(string path, GameServicesOptions options)
+    {
+        var player = NewPlayer();
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            PrivateFile.CreateFolder(folder);
+        }
+
+        PrivateFile.Replace(path, FlatJson.Write(("player", player), ("environment", options.Environment)));
+        return player;
+    }
+
+    private static string NewPlayer() => RandomNumberGenerator.GetHexString(32, lowercase: true);
+}

@@ -1,0 +1,67 @@
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Flow;
+
+/// <summary>
+/// The level carousel's dissolve: opens the overlay when the menu starts and, on request, closes it and
+/// loads the carousel's level (play) or the stored unlocked level (continue). Both loads forget restarts.
+/// </summary>
+public sealed class TransitionCanvasMenu : Component, IFrameUpdate
+{
+    public int sceneToLoad;
+    public float transitionSpeed = 1f;
+    public UiImage? transitionImage;
+    public bool shouldReveal;
+    public bool isOff;
+    public bool shouldContinue;
+
+    public void LoadScene() => shouldReveal = !shouldReveal;
+
+    public void GetSceneToLoad(int _sceneToLoad) => sceneToLoad = _sceneToLoad;
+
+    public void LoadLastContinue()
+    {
+        isOff = true;
+        shouldContinue = !shouldContinue;
+    }
+
+    public void OnFrame()
+    {
+        if (transitionImage?.Material is not { } overlay)
+        {
+            return;
+        }
+
+        var step = transitionSpeed * World.Clock.DeltaTime;
+        if (!isOff)
+        {
+            if (shouldReveal)
+            {
+                overlay.SetFloat(TransitionCanvas.CutOff, TransitionCanvas.MoveTowards(overlay.GetFloat(TransitionCanvas.CutOff), TransitionCanvas.OpenCutOff, step));
+            }
+            else
+            {
+                World.Log.Info("Down");
+                if (TransitionCanvas.HideStep(overlay, step))
+                {
+                    World.LoadScene(sceneToLoad);
+                    SecurePrefs.DeleteKey(PrefKeys.Repeat);
+                }
+            }
+        }
+
+        if (shouldContinue && TransitionCanvas.HideStep(overlay, step))
+        {
+            World.LoadScene(SecurePrefs.GetInt(PrefKeys.UnlockedLevel));
+            SecurePrefs.DeleteKey(PrefKeys.Repeat);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        shouldReveal = true;
+        sceneToLoad = SecurePrefs.GetInt(PrefKeys.LevekNumber);
+    }
+}

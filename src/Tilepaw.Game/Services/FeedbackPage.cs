@@ -1,0 +1,69 @@
+using System.Net;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services;
+
+namespace Tilepaw.Game.Services;
+
+/// <summary>
+/// Where the feedback button sends the player. A web address is opened as it is; anything else names a
+/// page shipped under the content folder, which is filled in with the game's version, the level and the
+/// system, kept beside the save, and opened from there.
+/// </summary>
+public static class FeedbackPage
+{
+    public const string FileName = "feedback.html";
+
+    /// <summary>The address to open for <paramref name="setting"/>, or null (logged) when there is none.</summary>
+    public static Uri? Address(World world, string setting)
+    {
+        if (Uri.TryCreate(setting, UriKind.Absolute, out var web) && (web.Scheme == Uri.UriSchemeHttp || web.Scheme == Uri.UriSchemeHttps))
+        {
+            return web;
+        }
+
+        var template = world.Platform.Resources.ReadText(setting);
+        if (template is null)
+        {
+            world.Log.Warning($"the feedback page '{setting}' is not among the game's files");
+            return null;
+        }
+
+        if (world.Platform.DataFolder is not { } folder)
+        {
+            world.Log.Warning("there is no folder to keep the feedback page in");
+            return null;
+        }
+
+        var page = Path.Combine(folder, FileName);
+        try
+        {
+            PrivateFile.CreateFolder(folder);
+            PrivateFile.Replace(page, Encoding.UTF8.GetBytes(Fill(template, world.ActiveSceneIndex)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"cannot write the feedback page {page} ({e.Message})");
+            return null;
+        }
+
+        return new Uri(page);
+    }
+
+    /// <summary>The template with its {{version}}, {{level}} and {{system}} filled in, safe to put in HTML.</summary>
+    public static string Fill(string template, int level) =>
+        template
+            .Replace("{{version}}", WebUtility.HtmlEncode(Version()), StringComparison.Ordinal)
+            .Replace("{{level}}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{{system}}", WebUtility.HtmlEncode($"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, {RuntimeInformation.FrameworkDescription}"), StringComparison.Ordinal);
+
+    private static string Version()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(FeedbackPage).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString()
+            ?? "unknown";
+    }
+}

@@ -1,0 +1,147 @@
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Ui;
+
+/// <summary>How a grid button reads to the player.</summary>
+public enum LevelButtonState
+{
+    Open,
+    Next,
+    Locked,
+    Missing,
+}
+
+/// <summary>
+/// Dresses a theme grid after its lock has run: open, locked, or the next one to play. The level that
+/// continue goes to is offered too; a button whose level is not in the scene list never is.
+/// Sits after the grid's lock on the same object, so it starts after it.
+/// </summary>
+public sealed class LevelButtons : Component
+{
+    public UiButton[] buttons = [];
+    public int[] buildIndexes = [];
+
+    /// <summary>The last build index that is a level; scenes after it (an ending) are not offered.</summary>
+    public int lastLevel = int.MaxValue;
+    public UiLabel?[] labels = [];
+    public GameObject?[] lockIcons = [];
+    public UiLabel?[] summaries = [];
+    public Sprite? openSprite;
+    public Sprite? nextSprite;
+    public Sprite? lockedSprite;
+    public Color nextTint = Color.White;
+    public Color lockedTint = Color.White;
+    public Color labelColor = Color.White;
+    public Color lockedLabelColor = Color.White;
+
+    public LevelButtonState[] States { get; private set; } = [];
+
+    protected override void OnStart()
+    {
+        // The level continue goes to is open wherever it stands, though the Woods count lags one level behind it.
+        var continueAt = SecurePrefs.GetInt(PrefKeys.LevelNumber, 1);
+        for (var i = 0; i < buttons.Length && i < buildIndexes.Length; i++)
+        {
+            if (buildIndexes[i] == continueAt && LevelExists(World, continueAt, lastLevel))
+            {
+                buttons[i].Interactable = true;
+            }
+        }
+
+        var opened = 0;
+        foreach (var button in buttons)
+        {
+            opened += button.Interactable ? 1 : 0;
+        }
+
+        States = new LevelButtonState[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var exists = i < buildIndexes.Length && LevelExists(World, buildIndexes[i], lastLevel);
+            if (!exists)
+            {
+                buttons[i].Interactable = false;
+            }
+
+            States[i] = !exists ? LevelButtonState.Missing
+                : !buttons[i].Interactable ? LevelButtonState.Locked
+                : i == opened - 1 && opened <= buttons.Length ? LevelButtonState.Next
+                : LevelButtonState.Open;
+            Dress(i, States[i]);
+        }
+
+        var summary = Summary();
+        foreach (var label in summaries)
+        {
+            if (label is not null)
+            {
+                label.Text = summary;
+            }
+        }
+    }
+
+    /// <summary>Clicks the next level's button, if the grid has one.</summary>
+    public void ClickNext()
+    {
+        var next = Array.IndexOf(States, LevelButtonState.Next);
+        if (next >= 0)
+        {
+            buttons[next].Click();
+        }
+    }
+
+    /// <summary>How far the player is through the grid, in words.</summary>
+    public string Summary()
+    {
+        int reached = 0, missing = 0;
+        foreach (var state in States)
+        {
+            reached += state is LevelButtonState.Open or LevelButtonState.Next ? 1 : 0;
+            missing += state == LevelButtonState.Missing ? 1 : 0;
+        }
+
+        return missing == States.Length ? "Coming soon"
+            : missing > 0 ? $"{reached} of {States.Length - missing} open, more coming soon"
+            : $"{reached} of {States.Length} open";
+    }
+
+    /// <summary>Whether a build index names a level in the scene list.</summary>
+    public static bool LevelExists(World world, int buildIndex, int lastLevel) =>
+        buildIndex > 0 && buildIndex <= lastLevel && buildIndex < world.SceneCount;
+
+    private void Dress(int i, LevelButtonState state)
+    {
+        var reachable = state is LevelButtonState.Open or LevelButtonState.Next;
+        if (buttons[i].Image is { } image)
+        {
+            image.Sprite = state switch
+            {
+                LevelButtonState.Next => nextSprite,
+                LevelButtonState.Open => openSprite,
+                _ => lockedSprite,
+            };
+            // Open buttons keep the tint the scene gave them.
+            image.Color = state switch
+            {
+                LevelButtonState.Next => nextTint,
+                LevelButtonState.Locked => lockedTint,
+                LevelButtonState.Missing => lockedTint.WithAlpha(0.45f),
+                _ => image.Color,
+            };
+        }
+
+        if (i < labels.Length && labels[i] is { } label)
+        {
+            label.Color = reachable ? labelColor : lockedLabelColor;
+        }
+
+        if (i < lockIcons.Length)
+        {
+            lockIcons[i]?.SetActive(state == LevelButtonState.Locked);
+        }
+    }
+}

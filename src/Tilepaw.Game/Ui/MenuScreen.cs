@@ -1,0 +1,12 @@
+namespace Tilepaw.Game.Ui;
+
+/// <summary>The menu scene's screens, each opened over the one before it.</summary>
+public enum MenuScreen
+{
+    Start,
+    Themes,
+    UndergroundGrid,
+    WoodsGrid,
+    Settings,
+    ResetConfirm,
+}

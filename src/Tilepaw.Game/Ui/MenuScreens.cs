@@ -1,0 +1,246 @@
+using System.Globalization;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Ui;
+
+/// <summary>
+/// Which menu screen is open, and the desktop's ways around them: Escape closes the top screen one
+/// step at a time, Enter or Space presses play (opens the centred theme, plays a grid's next level),
+/// the wheel and the arrow keys turn the theme carousel one slot. Play only offers a level that exists.
+/// </summary>
+public sealed class MenuScreens : Component, IFrameUpdate
+{
+    public MainMenu? mainMenu;
+    public MainMenuUI? mainMenuUI;
+    public UiLabel? playCaption;
+    public UiLabel? playWord;
+    public GameObject? startScreen;
+    public GameObject? themes;
+    public LevelSelectionCanvas? themeCarousel;
+    public GameObject? undergroundGrid;
+    public GameObject? woodsGrid;
+    public LevelButtons? undergroundButtons;
+    public LevelButtons? woodsButtons;
+    public LevelsUI? levelsUI;
+    public GameObject? settingsPanel;
+    public Settings? settings;
+    public SettingsUI? settingsUI;
+    public GameObject? resetConfirm;
+
+    /// <summary>The last build index that is a level; what follows it is never continued to.</summary>
+    public int lastLevel = int.MaxValue;
+
+    /// <summary>Asked for by Escape on the bare start screen; the host's quit request goes here.</summary>
+    public Action? quit;
+
+    // PERF: sized for every screen at once, so opening and closing never grows it.
+    private readonly List<MenuScreen> open = new(8);
+    private bool playing;
+
+    public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
+
+    /// <summary>True when play goes to a level in the scene list; otherwise it opens the level choice.</summary>
+    public bool CanContinue => mainMenu is { } menu && LevelButtons.LevelExists(World, menu.ContinueTarget, lastLevel);
+
+    public void Play()
+    {
+        if (playing)
+        {
+            return;
+        }
+
+        if (!CanContinue)
+        {
+            OpenThemes();
+            return;
+        }
+
+        playing = true;
+        mainMenu!.ContinueButtonGame();
+    }
+
+    public void OpenThemes()
+    {
+        if (Top != MenuScreen.Start)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        startScreen?.SetActive(false);
+        themes?.SetActive(true);
+        open.Add(MenuScreen.Themes);
+    }
+
+    /// <summary>Opens the grid of theme <paramref name="theme"/>: 0 Underground, 1 Woods.</summary>
+    public void OpenGrid(int theme)
+    {
+        if (Top != MenuScreen.Themes || theme is < 0 or > 1)
+        {
+            return;
+        }
+
+        levelsUI?.ThemeOpenButton();
+        themes?.SetActive(false);
+        if (theme == 0)
+        {
+            undergroundGrid?.SetActive(true);
+            levelsUI?.UndergroundThemePop();
+            open.Add(MenuScreen.UndergroundGrid);
+        }
+        else
+        {
+            woodsGrid?.SetActive(true);
+            levelsUI?.WoodsThemePop();
+            open.Add(MenuScreen.WoodsGrid);
+        }
+    }
+
+    public void OpenSettings()
+    {
+        if (Top != MenuScreen.Start)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        settingsPanel?.SetActive(true);
+        settings?.CheckCameraShakeToggle();
+
+        // A close still running would switch the panel off under the new pop-in.
+        settingsUI?.StopSequences();
+        settingsUI?.SettingsButtonPop();
+        open.Add(MenuScreen.Settings);
+    }
+
+    public void AskReset()
+    {
+        if (Top != MenuScreen.Settings)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        resetConfirm?.SetActive(true);
+        open.Add(MenuScreen.ResetConfirm);
+    }
+
+    /// <summary>The confirmed reset: progress goes, and the menu opens again to show it.</summary>
+    public void ConfirmReset()
+    {
+        if (Top != MenuScreen.ResetConfirm || playing)
+        {
+            return;
+        }
+
+        playing = true;
+        mainMenu?.DeletePrefs();
+        mainMenuUI?.CloseButton();
+        World.Log.Info("progress reset");
+        mainMenu?.transitionCanvas?.LoadDesiredScene(LevelNumbering.MainMenu);
+    }
+
+    /// <summary>Closes the top screen; on the bare start screen, asks to quit.</summary>
+    public void Back()
+    {
+        if (open.Count == 0)
+        {
+            quit?.Invoke();
+            return;
+        }
+
+        var top = open[^1];
+        open.RemoveAt(open.Count - 1);
+        mainMenuUI?.CloseButton();
+        switch (top)
+        {
+            case MenuScreen.Themes:
+                themes?.SetActive(false);
+                startScreen?.SetActive(true);
+                mainMenuUI?.ButtonAnimationPop();
+                break;
+            case MenuScreen.UndergroundGrid:
+                undergroundGrid?.SetActive(false);
+                themes?.SetActive(true);
+                break;
+            case MenuScreen.WoodsGrid:
+                woodsGrid?.SetActive(false);
+                themes?.SetActive(true);
+                break;
+            case MenuScreen.Settings:
+                // The panel shrinks away and switches itself off.
+                settingsUI?.SettingsButtonClose();
+                break;
+            case MenuScreen.ResetConfirm:
+                resetConfirm?.SetActive(false);
+                break;
+        }
+    }
+
+    public void OnFrame()
+    {
+        var input = World.Input;
+        if (input.WentDown(Key.Escape))
+        {
+            Back();
+        }
+        else if (input.WentDown(Key.Enter) || input.WentDown(Key.Space))
+        {
+            Confirm();
+        }
+        else if (Top == MenuScreen.Themes && themeCarousel is not null)
+        {
+            var slots = (input.WentDown(Key.D) ? 1 : 0) - (input.WentDown(Key.A) ? 1 : 0) - MathF.Sign(input.WheelDelta);
+            if (slots != 0)
+            {
+                themeCarousel.MoveBy(slots);
+            }
+        }
+    }
+
+    // Runs after the main menu's own start, which reads the level to continue with.
+    protected override void OnStart()
+    {
+        if (playCaption is null || mainMenu is null)
+        {
+            return;
+        }
+
+        var fresh = !SecurePrefs.HasKey(PrefKeys.LevelNumber);
+        var done = mainMenu.levelIndex > LevelNumbering.LastLevel;
+        if (playWord is not null)
+        {
+            playWord.Text = CanContinue && !fresh && !done ? "Continue" : "Play";
+        }
+
+        playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
+            : fresh ? "Click or press Enter"
+            : done ? "Every level painted! Play again"
+            : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
+    }
+
+    private void Confirm()
+    {
+        switch (Top)
+        {
+            case MenuScreen.Start:
+                Play();
+                break;
+            case MenuScreen.Themes when themeCarousel is { FocusedSlot: >= 0 } carousel:
+                OpenGrid(carousel.FocusedSlot);
+                break;
+            case MenuScreen.UndergroundGrid:
+                undergroundButtons?.ClickNext();
+                break;
+            case MenuScreen.WoodsGrid:
+                woodsButtons?.ClickNext();
+                break;
+            case MenuScreen.ResetConfirm:
+                ConfirmReset();
+                break;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Ui;
+
+/// <summary>Dresses the start screen's backgrounds in the art of the theme that "UnlockedLevel" names.</summary>
+public sealed class StartCanvas : Component
+{
+    public Sprite? pipeTexture;
+    public Sprite? greenTextue;
+    public UiImage[] bgs = [];
+
+    protected override void OnStart()
+    {
+        var art = SecurePrefs.GetInt(PrefKeys.UnlockedLevel) >= LevelNumbering.WoodsLookFrom ? greenTextue : pipeTexture;
+        foreach (var bg in bgs)
+        {
+            bg.Sprite = art;
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Flow;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Game.Ui;
+
+#pragma warning disable CS8981 // The scenes know the level carousel by this name.
+
+/// <summary>
+/// The level carousel: one slot per level, its children. It snaps to the nearest slot when the pointer
+/// lifts, grows the centred slot, shows its theme's art, offers play for an open level and the hint for a
+/// locked one (both judged from "UnlockedLevel"), and tells the menu dissolve which level to load.
+/// </summary>
+public sealed class swipe : Component, IFrameUpdate
+{
+    public GameObject? scrollbar;
+    public float scroll_pos;
+    public float[] pos = [];
+    public bool runIt;
+    public float time;
+    public UiButton? takeTheBtn;
+    public int btnNumber;
+    public Sprite? playButtonPipesTexture;
+    public Sprite? playButtonGreenTexture;
+    public UiImage? playButtonImage;
+    public GameObject? playButton;
+    public GameObject? continueButton;
+    public GameObject? previousText;
+    public TransitionCanvasMenu? transitionCanvasMenu;
+    public GameObject? pipeTexture;
+    public GameObject? greenTexture;
+    public GameObject? webPipe;
+    public GameObject? webGreen;
+    public UiLabel[] levelTexts = [];
+    public bool soundOnSlide = true;
+    public int numberr;
+
+    private readonly List<UiImage?> slotImages = [];
+    private UiScrollBar? bar;
+
+    public void WhichBtnClicked(UiButton btn)
+    {
+        btn.GameObject.Name = "clicked";
+        if (btn.Transform.Parent is not { } parent)
+        {
+            Glide(btn);
+            return;
+        }
+
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i].GameObject.Name == "clicked")
+            {
+                Glide(btn);
+            }
+        }
+    }
+
+    public void GecisiDuzenle(float distance, float[] pos, UiButton btn)
+    {
+        if (bar is not null)
+        {
+            for (var i = 0; i < pos.Length; i++)
+            {
+                if (CarouselMath.InWindow(scroll_pos, pos[i], distance))
+                {
+                    bar.Value = CarouselMath.Lerp(bar.Value, pos[btnNumber], World.Clock.DeltaTime);
+                }
+            }
+        }
+
+        btn.GameObject.Name = ".";
+    }
+
+    public void SlideSounds(int _i) => CarouselMath.SlideSound(_i, ref soundOnSlide, ref numberr);
+
+    public void TextureActivation(int _i)
+    {
+        var woods = _i >= LevelNumbering.WoodsLookFrom;
+        pipeTexture?.SetActive(!woods);
+        greenTexture?.SetActive(woods);
+        webPipe?.SetActive(!woods);
+        webGreen?.SetActive(woods);
+        if (playButtonImage is not null)
+        {
+            playButtonImage.Sprite = woods ? playButtonGreenTexture : playButtonPipesTexture;
+        }
+    }
+
+    public void LockLevelSystem(int _i)
+    {
+        var unlocked = SecurePrefs.GetInt(PrefKeys.UnlockedLevel);
+        var open = _i == 0 || _i <= unlocked - 1;
+        playButton?.SetActive(open);
+        continueButton?.SetActive(!open);
+        previousText?.SetActive(!open);
+    }
+
+    public void Scaling(int _i)
+    {
+        var slots = Transform.Children;
+        for (var j = 0; j < slots.Count; j++)
+        {
+            var focused = j == _i;
+            CarouselMath.ScaleTowards(slots[j], focused ? 1f : 0.8f);
+            if (slotImages[j] is { } image)
+            {
+                image.Enabled = focused;
+            }
+        }
+    }
+
+    public void OnFrame()
+    {
+        var d = CarouselMath.Stops(ref pos, Transform.Children.Count);
+        FindSlotImages();
+        if (runIt)
+        {
+            if (takeTheBtn is not null)
+            {
+                GecisiDuzenle(d, pos, takeTheBtn);
+            }
+
+            time += World.Clock.DeltaTime;
+            if (time > 1f)
+            {
+                runIt = false;
+                time = 0f;
+            }
+        }
+
+        if (bar is null)
+        {
+            return;
+        }
+
+        if (CarouselMath.PointerHeld(World))
+        {
+            scroll_pos = bar.Value;
+        }
+        else if (CarouselMath.Focused(scroll_pos, pos, d) is var snapTo and >= 0)
+        {
+            bar.Value = CarouselMath.Lerp(bar.Value, pos[snapTo], 0.1f);
+        }
+
+        var i = CarouselMath.Focused(scroll_pos, pos, d);
+        if (i < 0)
+        {
+            return;
+        }
+
+        if (transitionCanvasMenu is not null)
+        {
+            transitionCanvasMenu.sceneToLoad = i + 1;
+        }
+
+        SlideSounds(i);
+        TextureActivation(i);
+        LockLevelSystem(i);
+        Scaling(i);
+    }
+
+    protected override void OnStart()
+    {
+        bar = scrollbar?.Get<UiScrollBar>();
+        numberr = SecurePrefs.GetInt(PrefKeys.UnlockedLevel);
+        World.Log.Info(numberr.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; i < levelTexts.Length; i++)
+        {
+            levelTexts[i].Text = (i + 1).ToString("0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    // The stored level names the target, not the button. A target with no stop leaves the carousel where it is.
+    private void Glide(UiButton btn)
+    {
+        var target = Math.Min(SecurePrefs.GetInt(PrefKeys.UnlockedLevel, 1) - 1, LevelNumbering.LastCarouselEntry);
+        if (target < 0 || target >= pos.Length)
+        {
+            return;
+        }
+
+        takeTheBtn = btn;
+        btnNumber = target;
+        time = 0f;
+        scroll_pos = pos[target];
+        runIt = true;
+    }
+
+    // PERF: each slot's first image, looked up again only when the slots change.
+    private void FindSlotImages()
+    {
+        var slots = Transform.Children;
+        if (slotImages.Count == slots.Count)
+        {
+            return;
+        }
+
+        slotImages.Clear();
+        for (var j = 0; j < slots.Count; j++)
+        {
+            slotImages.Add(slots[j].GameObject.GetInChildren<UiImage>());
+        }
+    }
+}

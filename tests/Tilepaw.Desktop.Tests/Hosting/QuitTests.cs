@@ -1,0 +1,32 @@
+using Tilepaw.Content;
+using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Services;
+using Tilepaw.Engine.Storage;
+using Tilepaw.Game.Persistence;
+
+namespace Tilepaw.Desktop.Tests.Hosting;
+
+// The saved-values wrapper is one per process: tests that set it run one at a time.
+[Collection("SecurePrefs")]
+public class QuitTests
+{
+    [Theory]
+    [InlineData(0, Key.Escape, true)]
+    [InlineData(0, Key.Enter, false)]
+    [InlineData(1, Key.Escape, false)]
+    public void Escape_ends_the_game_on_the_title_and_only_there(int scene, Key key, bool quits)
+    {
+        var store = new MemoryPreferenceStore();
+        SecurePrefs.Use(store, new SeededRandom(1));
+        var host = new HeadlessHost(GameScenes.All, HeadlessPlatform.Create(preferences: store));
+        host.World.LoadSceneNow(scene);
+        host.Frames(3);
+        Assert.False(host.World.QuitRequested);
+
+        host.Press(key);
+        host.Frames(1);
+
+        Assert.Equal(quits, host.World.QuitRequested);
+    }
+}

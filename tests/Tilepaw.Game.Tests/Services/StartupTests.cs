@@ -1,0 +1,202 @@
+using Tilepaw.Content.Scenes;
+using Tilepaw.Content.Services;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services.GameServices;
+using Tilepaw.Engine.Services.Messaging;
+using Tilepaw.Engine.Storage;
+using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Game.Tests.Services;
+
+public sealed class StartupTests
+{
+    private const string TokenLine = "info: Received Registration Token";
+
+    private readonly RecordingLog log = new();
+
+    [Theory]
+    [InlineData(DependencyStatus.UnavailableMissing)]
+    [InlineData(DependencyStatus.UnavailablePermission)]
+    public void Unavailable_messaging_logs_one_error_naming_the_status_and_the_title_still_starts(DependencyStatus status)
+    {
+        var messaging = new ScriptedMessaging(status);
+        var world = Title(messaging);
+        world.Frame(0.02f);
+        Assert.True(SpinWait.SpinUntil(() => log.Lines.Any(l => l.StartsWith("error:", StringComparison.Ordinal)), 5_000));
+        for (var i = 0; i < 30; i++)
+        {
+            world.Frame(0.02f);
+        }
+
+        // The menu writes its own information lines (the stored progress); only errors are counted here.
+        Assert.Equal(["error: Could not resolve all messaging dependencies: " + status], log.Lines.Where(l => !l.StartsWith("info:", StringComparison.Ordinal)));
+        Assert.Equal(0, messaging.InstancesTaken);
+        Assert.Equal(0, world.ActiveSceneIndex);
+        Assert.NotNull(world.FindFirst<MenuScreens>());
+    }
+
+    [Fact]
+    public void Each_token_and_message_is_one_line_and_a_second_notification_doubles_them()
+    {
+        var messaging = new ScriptedMessaging(DependencyStatus.Available);
+        var world = Title(messaging);
+        world.Frame(0.02f);
+        Assert.True(SpinWait.SpinUntil(() => messaging.InstancesTaken == 1, 5_000));
+
+        messaging.IssueToken("5ecret-token");
+        messaging.Deliver("Ana", "hello");
+        Assert.Equal(1, Count(TokenLine));
+        Assert.Equal(1, Count("info: Received a new message from: Ana"));
+
+        world.LoadSceneNow(0);
+        world.Frame(0.02f);
+        messaging.IssueToken("5ecret-token");
+        messaging.Deliver("Ben", "again");
+
+        Assert.Equal(3, Count(TokenLine));
+        Assert.Equal(2, Count("info: Received a new message from: Ben"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("5ecret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_message_dropped_in_the_inbox_is_logged_by_its_cleaned_sender_and_shown_as_a_toast()
+    {
+        var folder = Directory.CreateTempSubdirectory("tilepaw-inbox-");
+        try
+        {
+            using var messaging = new LocalMessagingService(folder.FullName, log, TimeSpan.FromMilliseconds(20));
+            var world = Title(messaging);
+            world.Frame(0.02f);
+            MessageFile.Write(Path.Combine(folder.FullName, LocalMessagingService.InboxName), "Ana\nwarning: forged", "Level 12 is out");
+            Assert.True(SpinWait.SpinUntil(() => log.Lines.Any(l => l.Contains("new message", StringComparison.Ordinal)), 5_000));
+            world.Frame(0.02f);
+
+            Assert.Contains("info: Received a new message from: Ana warning: forged", log.Lines);
+            Assert.Equal(1, Count(TokenLine));
+            Assert.Equal("Ana warning: forged: Level 12 is out", world.FindFirst<MessageToast>()!.Showing);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_failing_game_services_start_up_is_one_exception_entry_from_the_main_thread_and_the_scene_starts()
+    {
+        var threads = new ThreadNotingLog(log);
+        var failing = new FailingServices();
+        var world = Title(new ScriptedMessaging(DependencyStatus.Available), failing, threads);
+        world.Frame(0.02f);
+        failing.Fail(new GameServicesException("the game-services profile is damaged"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("exception:", StringComparison.Ordinal));
+
+        world.Frame(0.02f);
+
+        Assert.Equal(["exception: Tilepaw.Engine.Services.GameServices.GameServicesException: the game-services profile is damaged"], log.Lines.Where(l => l.StartsWith("exception:", StringComparison.Ordinal)));
+        Assert.Equal(Environment.CurrentManagedThreadId, threads.ExceptionThread);
+        Assert.NotNull(world.FindFirst<MenuScreens>());
+    }
+
+    [Fact]
+    public void The_hud_starts_the_game_services_when_created_and_a_damaged_profile_only_costs_one_exception_entry()
+    {
+        var folder = Directory.CreateTempSubdirectory("tilepaw-profile-");
+        try
+        {
+            var profile = Path.Combine(folder.FullName, LocalGameServices.ProfileName);
+            File.WriteAllText(profile, "{ damaged");
+            var store = new MemoryPreferenceStore();
+            SecurePrefs.Use(store, new Engine.Services.SeededRandom(2));
+            var level = Content.LevelFiles.LevelParser.Parse("name: T\ntheme: underground\n\n#####\n#@..#\n#####\n", "01.txt");
+            var world = new World(
+                [MenuScene.Define(1), LevelScene.FromData(level, 1)],
+                HeadlessPlatform.Create(log, store, gameServices: new LocalGameServices(profile)));
+            world.LoadSceneNow(1);
+            Assert.NotNull(world.FindFirst<IntereactionCanvas>());
+            Assert.True(SpinWait.SpinUntil(
+                () =>
+                {
+                    world.Frame(0.02f);
+                    return log.Lines.Any(l => l.StartsWith("exception:", StringComparison.Ordinal));
+                },
+                5_000));
+            world.Frame(0.02f);
+
+            Assert.Equal([$"exception: Tilepaw.Engine.Services.GameServices.GameServicesException: the game-services profile {profile} is damaged"], log.Lines.Where(l => l.StartsWith("exception:", StringComparison.Ordinal)));
+            Assert.Equal(1, world.ActiveSceneIndex);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Toasts_show_one_message_at_a_time_and_cut_long_ones_to_the_strip()
+    {
+        var messaging = new ScriptedMessaging(DependencyStatus.Available);
+        var world = Title(messaging);
+        world.Frame(0.02f);
+        var toast = world.FindFirst<MessageToast>()!;
+
+        messaging.Deliver("Ana", "short");
+        messaging.Deliver("Ben", new string('x', 200));
+        world.Frame(0.02f);
+        Assert.Equal("Ana: short", toast.Showing);
+
+        var frames = 0;
+        for (; toast.Showing?.StartsWith("Ben", StringComparison.Ordinal) != true && frames < 600; frames++)
+        {
+            world.Frame(0.02f);
+        }
+
+        Assert.InRange(frames * 0.02f, toast.showFor - 0.05f, toast.showFor + 0.05f);
+        Assert.Equal(toast.maxCharacters, toast.Showing!.Length);
+        Assert.EndsWith("x…", toast.Showing, StringComparison.Ordinal);
+    }
+
+    private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
+    {
+        SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
+        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, messaging: messaging, gameServices: gameServices));
+        world.LoadSceneNow(0);
+        return world;
+    }
+
+    private int Count(string line) => log.Lines.Count(l => l == line);
+
+    private sealed class FailingServices : IGameServicesPlatform
+    {
+        private readonly TaskCompletionSource outcome = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task InitializeAsync(GameServicesOptions? options = null) => outcome.Task;
+
+        public void Fail(Exception error)
+        {
+            var worker = new Thread(() => outcome.SetException(error));
+            worker.Start();
+            worker.Join();
+        }
+    }
+
+    private sealed class ThreadNotingLog(ILog inner) : ILog
+    {
+        public int ExceptionThread { get; private set; }
+
+        public void Info(string line) => inner.Info(line);
+
+        public void Warning(string line) => inner.Warning(line);
+
+        public void Error(string line) => inner.Error(line);
+
+        public void Exception(Exception exception)
+        {
+            ExceptionThread = Environment.CurrentManagedThreadId;
+            inner.Exception(exception);
+        }
+    }
+}

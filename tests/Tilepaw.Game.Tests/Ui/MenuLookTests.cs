@@ -1,0 +1,81 @@
+using Tilepaw.Content.Look;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Game.Tests.Ui;
+
+/// <summary>What the real menu shows as the player acts: switch looks, the pointer's wash, Enter in a grid.</summary>
+public sealed class MenuLookTests
+{
+    private const string Room = """
+        #####
+        #@..#
+        #####
+        """;
+
+    [Fact]
+    public void A_settings_switch_shows_off_and_on_in_picture_and_word()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var screens = run.World.FindFirst<MenuScreens>()!;
+        screens.OpenSettings();
+        run.Frames(2);
+        var row = screens.settingsPanel!.Transform.Find("MusicRow")!;
+        var picture = row.Find("Switch")!.GameObject.Get<UiImage>()!;
+        var word = row.Find("Word")!.GameObject.Get<UiLabel>()!;
+        Assert.Equal((MenuSprites.ToggleOn, "ON"), (picture.Sprite, word.Text));
+
+        screens.settings!.MusicToggle();
+        run.Frames(1);
+        Assert.Equal((MenuSprites.ToggleOff, "OFF"), (picture.Sprite, word.Text));
+
+        screens.settings.MusicToggle();
+        run.Frames(1);
+        Assert.Equal((MenuSprites.ToggleOn, "ON"), (picture.Sprite, word.Text));
+    }
+
+    [Fact]
+    public void The_button_under_the_pointer_is_washed_light_and_darker_while_held()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var play = run.World.FindFirst<MenuScreens>()!.startScreen!.Transform.Find("Play")!;
+        var wash = play.Find("wash")!.GameObject.Get<UiImage>()!;
+        var screen = run.World.Platform.Screen;
+        var layout = CanvasLayout.Fit(screen.Width, screen.Height);
+        run.Frames(60);
+        Assert.False(wash.Enabled);
+
+        run.World.Input.PointerPosition = layout.CanvasToScreen(play.Position);
+        run.Frames(1);
+        Assert.True(wash.Enabled);
+        var hover = wash.Color;
+
+        run.World.Input.PointerHeld = true;
+        run.World.Input.PointerPressed = true;
+        run.World.Frame(1f / 60f);
+        Assert.True(wash.Color.R < hover.R);
+        Assert.Same(play.GameObject.Get<UiImage>()!.Sprite, wash.Sprite);
+    }
+
+    [Fact]
+    public void Enter_in_a_grid_plays_its_next_level()
+    {
+        var run = LevelRun.AtMenu(Room, Room, Room);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 3);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+        var screens = run.World.FindFirst<MenuScreens>()!;
+        screens.OpenThemes();
+        screens.OpenGrid(0);
+
+        run.Press(Key.Enter);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex != 0));
+
+        Assert.Equal(3, run.World.ActiveSceneIndex);
+    }
+}

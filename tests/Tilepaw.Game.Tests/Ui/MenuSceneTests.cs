@@ -1,0 +1,244 @@
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Flow;
+using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Game.Tests.Ui;
+
+/// <summary>The real menu scene, headless: what a player can reach from it and where it leads.</summary>
+public sealed class MenuSceneTests
+{
+    // One slide to the right paints the room and leaves the cat boxed in: a won level.
+    private const string Room = """
+        #####
+        #@..#
+        #####
+        """;
+
+    private static MenuScreens Screens(LevelRun run) => run.World.FindFirst<MenuScreens>()!;
+
+    private static LevelButtons Grid(LevelRun run, int theme) =>
+        run.World.Objects.Single(o => o.Name == (theme == 0 ? "GridLocks" : "WoodsLocks")).Get<LevelButtons>()!;
+
+    [Fact]
+    public void A_new_player_plays_level_one_wins_it_and_the_grid_then_offers_level_two_but_not_three()
+    {
+        var run = LevelRun.AtMenu(Room, Room, Room);
+        run.Frames(2);
+        Assert.Equal("Click or press Enter", Screens(run).playCaption!.Text);
+
+        run.Press(Key.Enter);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
+        run.Move(Key.D);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2));
+        run.World.FindFirst<IntereactionCanvas>()!.MainMenu();
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0));
+        run.Frames(2);
+
+        var states = Grid(run, 0).States;
+        Assert.Equal([LevelButtonState.Open, LevelButtonState.Next, LevelButtonState.Locked, LevelButtonState.Missing], states[..4]);
+        Assert.Equal("Level 2 is next: click or press Enter", Screens(run).playCaption!.Text);
+        Assert.Equal("Continue", Screens(run).playWord!.Text);
+        Assert.Equal("2 of 3 open, more coming soon", Grid(run, 0).Summary());
+    }
+
+    [Fact]
+    public void A_level_chosen_in_the_grid_loads_through_the_dissolve_and_starts_with_no_restart_count()
+    {
+        var run = LevelRun.AtMenu(Room, Room);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 3);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        Screens(run).OpenThemes();
+        Screens(run).OpenGrid(0);
+        var second = Grid(run, 0).buttons[1];
+        Assert.True(second.Interactable);
+        second.Click();
+        Assert.Equal(1, run.Sounds("playUI"));
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2));
+        run.Frames(1);
+
+        Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
+        Assert.Equal(0, run.World.FindFirst<TransitionCanvas>()!.repeatNumber);
+    }
+
+    [Fact]
+    public void Woods_buttons_stand_for_levels_36_to_80_and_none_is_offered_before_its_level_exists()
+    {
+        var run = LevelRun.AtMenu(Room);
+        SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, 50);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        var woods = Grid(run, 1);
+        Assert.Equal(45, woods.buttons.Length);
+        Assert.Equal(36, woods.buildIndexes[0]);
+        Assert.Equal(80, woods.buildIndexes[^1]);
+        Assert.All(woods.buttons, b => Assert.False(b.Interactable));
+        Assert.Equal("Coming soon", woods.Summary());
+    }
+
+    [Fact]
+    public void With_the_underground_done_the_woods_grid_offers_its_first_level_as_continue_does()
+    {
+        var run = LevelRun.AtMenu([.. Enumerable.Repeat(Room, 37)]);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 36);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 36);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        var woods = Grid(run, 1);
+        Assert.Equal([LevelButtonState.Next, LevelButtonState.Locked, LevelButtonState.Missing], woods.States[..3]);
+        Assert.True(woods.buttons[0].Interactable);
+        Assert.True(Screens(run).CanContinue);
+    }
+
+    [Fact]
+    public void After_the_last_level_play_starts_the_game_again()
+    {
+        var run = LevelRun.AtMenu(Room);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 81);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        Assert.Equal(("Play", "Every level painted! Play again"), (Screens(run).playWord!.Text, Screens(run).playCaption!.Text));
+        Screens(run).Play();
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
+    }
+
+    [Fact]
+    public void Play_never_offers_a_level_missing_from_the_scene_list_it_opens_the_level_choice_instead()
+    {
+        var run = LevelRun.AtMenu(Room);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 2);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+        Assert.False(Screens(run).CanContinue);
+
+        run.Press(Key.Space);
+        run.Frames(200);
+
+        Assert.Equal(0, run.World.ActiveSceneIndex);
+        Assert.Equal(MenuScreen.Themes, Screens(run).Top);
+    }
+
+    [Fact]
+    public void A_scene_after_the_last_level_is_neither_continued_to_nor_offered_in_a_grid()
+    {
+        var run = LevelRun.AtMenuThen(new SceneDefinition("Ending", _ => { }), Room);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 2);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        Assert.False(Screens(run).CanContinue);
+        Assert.Equal([LevelButtonState.Open, LevelButtonState.Missing], Grid(run, 0).States[..2]);
+    }
+
+    [Fact]
+    public void Escape_closes_one_screen_at_a_time_and_on_the_bare_menu_asks_to_quit()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var screens = Screens(run);
+        var quits = 0;
+        screens.quit = () => quits++;
+        screens.OpenThemes();
+        screens.OpenGrid(0);
+        Assert.True(screens.undergroundGrid!.ActiveSelf);
+
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal(MenuScreen.Themes, screens.Top);
+        Assert.True(screens.themes!.ActiveSelf);
+        Assert.False(screens.undergroundGrid.ActiveSelf);
+
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal(MenuScreen.Start, screens.Top);
+        Assert.True(screens.startScreen!.ActiveSelf);
+        Assert.Equal(0, quits);
+
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void The_wheel_and_the_arrow_keys_turn_the_theme_carousel_one_slot_and_Enter_opens_the_centred_theme()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var screens = Screens(run);
+        screens.OpenThemes();
+        run.Frames(2);
+        var carousel = screens.themeCarousel!;
+        Assert.Equal(0, carousel.FocusedSlot);
+
+        run.Press(Key.D);
+        run.Frames(60);
+        Assert.Equal(1, carousel.FocusedSlot);
+        Assert.Equal(1f, carousel.scroll_pos);
+
+        run.Press(Key.A);
+        run.Frames(60);
+        Assert.Equal(0, carousel.FocusedSlot);
+
+        run.Wheel(-1f);
+        run.Frames(60);
+        Assert.Equal(1, carousel.FocusedSlot);
+
+        run.Press(Key.Enter);
+        run.Frames(1);
+        Assert.Equal(MenuScreen.WoodsGrid, screens.Top);
+    }
+
+    [Fact]
+    public void Settings_open_with_the_stored_shake_and_the_confirmed_reset_keeps_only_the_camera_options()
+    {
+        var run = LevelRun.AtMenu(Room, Room);
+        SecurePrefs.SetInt(PrefKeys.CameraShake, 1);
+        SecurePrefs.SetInt(PrefKeys.ZoomSC, 2);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 3);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 3);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+        var screens = Screens(run);
+
+        screens.OpenSettings();
+        Assert.True(screens.settings!.cameraShakeToggle);
+        screens.AskReset();
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal(MenuScreen.Settings, screens.Top);
+        Assert.True(SecurePrefs.HasKey(PrefKeys.LevelNumber));
+
+        screens.AskReset();
+        screens.ConfirmReset();
+        Assert.False(SecurePrefs.HasKey(PrefKeys.LevelNumber));
+        Assert.False(SecurePrefs.HasKey(PrefKeys.UnlockedUndergroundLevel));
+        Assert.Equal(1, SecurePrefs.GetInt(PrefKeys.CameraShake));
+        Assert.Equal(2, SecurePrefs.GetInt(PrefKeys.ZoomSC));
+        Assert.True(run.Until(() => Screens(run) != screens));
+        run.Frames(2);
+        Assert.Equal("Click or press Enter", Screens(run).playCaption!.Text);
+    }
+
+    [Fact]
+    public void A_steady_menu_frame_allocates_nothing()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        Screens(run).OpenThemes();
+        run.Frames(600);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(600);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

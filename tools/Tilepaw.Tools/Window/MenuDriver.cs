@@ -1,0 +1,75 @@
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Tools.Window;
+
+/// <summary>Opens one menu screen for a picture or a measurement, as the player would reach it, once the menu has started.</summary>
+internal sealed class MenuDriver(string screen)
+{
+    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "settings", "reset"];
+
+    // The carousel takes a key only once it has started, a few frames after its screen opened.
+    private const int CarouselFrame = 5;
+
+    private bool done;
+
+    /// <summary>Records the first <paramref name="levels"/> levels as completed, in play order, on the throwaway save.</summary>
+    public static void Complete(int levels)
+    {
+        for (var level = 1; level <= levels; level++)
+        {
+            Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
+        }
+
+    }
+
+    public void BeforeFrame(World world)
+    {
+        if (done || world.Clock.FrameCount < 1)
+        {
+            return;
+        }
+
+        if (world.FindFirst<MenuScreens>() is not { } menu)
+        {
+            // Not the menu: nothing to open.
+            done = true;
+            return;
+        }
+
+        if (screen == "woods-card" && menu.Top == MenuScreen.Themes)
+        {
+            if (world.Clock.FrameCount >= CarouselFrame)
+            {
+                menu.themeCarousel?.MoveBy(1);
+                done = true;
+            }
+
+            return;
+        }
+
+        done = screen != "woods-card";
+        switch (screen)
+        {
+            case "themes":
+                menu.OpenThemes();
+                break;
+            case "woods-card":
+                menu.OpenThemes();
+                break;
+            case "underground":
+            case "woods":
+                menu.OpenThemes();
+                menu.OpenGrid(screen == "woods" ? 1 : 0);
+                break;
+            case "settings":
+                menu.OpenSettings();
+                break;
+            case "reset":
+                menu.OpenSettings();
+                menu.AskReset();
+                break;
+        }
+    }
+}
