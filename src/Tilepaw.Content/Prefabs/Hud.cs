@@ -50,7 +50,7 @@ public static class Hud
         var cue = root.Add(new DeathCue { restartButton = restart.Transform });
         cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, Top - 180f), "", 52f);
         cue.line.GameObject.SetActive(false);
-        HintPieces.Build(world, root, cue, new Vector2(430f, Top - 165f), finder);
+        HintPieces.Build(world, root, cue, new Vector2(435f, Bottom + 140f), finder);
 
         var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
         skip.Transform.LocalScale = new Vector2(0.6f);

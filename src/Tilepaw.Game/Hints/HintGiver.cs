@@ -125,7 +125,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         }
 
         Answer = found;
-        World.Log.Info(found.Outcome == HintOutcome.Move ? $"hint: {found.Letter}" : $"hint: {found.Outcome}");
+        World.Log.Info(found.Outcome == HintOutcome.Move ? $"hint: {found.Letter}{(found.Timing is null ? "" : $" ({found.Timing})")}" : $"hint: {found.Outcome}");
         if (found.Outcome == HintOutcome.DeadEnd)
         {
             deathCue?.Show(DeadEndLine);
