@@ -124,10 +124,11 @@ public sealed class HintGiver : Component, IFrameUpdate
             return;
         }
 
+        // The answer may land in any frame, so taking it in allocates nothing; the hint logs when it is shown.
         Answer = found;
-        World.Log.Info(found.Outcome == HintOutcome.Move ? $"hint: {found.Letter}{(found.Timing is null ? "" : $" ({found.Timing})")}" : $"hint: {found.Outcome}");
         if (found.Outcome == HintOutcome.DeadEnd)
         {
+            World.Log.Info("hint: dead end");
             deathCue?.Show(DeadEndLine);
         }
 
@@ -148,6 +149,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         }
 
         wanted = false;
+        World.Log.Info(answer.Timing is null ? $"hint: {answer.Letter}" : $"hint: {answer.Letter} ({answer.Timing})");
         var from = cat.Transform.Position;
         if (arrow is not null)
         {

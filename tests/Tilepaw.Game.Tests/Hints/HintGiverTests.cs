@@ -75,7 +75,7 @@ public sealed class HintGiverTests
         var run = LevelRun.Of(Pocket);
         var hints = run.World.FindFirst<HintGiver>()!;
         hints.finder = gate;
-        Assert.True(run.Until(() => gate.Asked == 1));
+        Eventually(run, () => gate.Asked == 1);
 
         run.Press(Key.S);
         run.Frames(2);
@@ -85,6 +85,28 @@ public sealed class HintGiverTests
 
         Assert.Null(hints.Answer);
         Assert.False(run.World.FindFirst<DeathCue>()!.line!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_answer_that_lands_in_a_steady_frame_allocates_nothing()
+    {
+        var gate = new GatedFinder(new HintAnswer(HintOutcome.Move, Game.Level.MoveDirection.Down));
+        var run = LevelRun.Of(Pocket);
+        var hints = run.World.FindFirst<HintGiver>()!;
+        hints.finder = gate;
+        Eventually(run, () => gate.Asked == 1);
+        run.Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        gate.Open();
+        for (var deadline = Environment.TickCount64 + 10_000; hints.Answer is null && Environment.TickCount64 < deadline;)
+        {
+            run.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.NotNull(hints.Answer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -121,30 +143,29 @@ public sealed class HintGiverTests
         run.Frames(20);
 
         run.Move(Key.S);
-        var clock = Stopwatch.StartNew();
-        while (finder.Asked.Count < 2 && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            run.Frames(1);
-            Thread.Sleep(1);
-        }
+        Eventually(run, () => finder.Asked.Count == 2);
 
         run.Frames(20);
         Assert.Equal([run.Cat.Transform.Position.Y + 2f, run.Cat.Transform.Position.Y], finder.Asked.Select(position => position.Cat.Y));
     }
 
-    // Runs frames, giving the worker thread real time, until the hint for this rest is in.
     private static HintGiver AnswerArrives(LevelRun run)
     {
         var hints = run.World.FindFirst<HintGiver>()!;
+        Eventually(run, () => hints.Answer is not null);
+        return hints;
+    }
+
+    // Runs frames, giving the worker thread real time, until the condition holds.
+    private static void Eventually(LevelRun run, Func<bool> condition)
+    {
         var clock = Stopwatch.StartNew();
-        while (hints.Answer is null)
+        while (!condition())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "no answer came back");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the search never answered");
             run.Frames(1);
             Thread.Sleep(1);
         }
-
-        return hints;
     }
 
     private sealed class RecordingFinder : ILineFinder
