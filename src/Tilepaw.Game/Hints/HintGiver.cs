@@ -124,11 +124,11 @@ public sealed class HintGiver : Component, IFrameUpdate
             return;
         }
 
-        // The answer may land in any frame, so taking it in allocates nothing; the hint logs when it is shown.
+        // The answer may land in any frame, steady play included, so taking it in allocates nothing (and
+        // logs nothing); a hint logs when it is shown.
         Answer = found;
         if (found.Outcome == HintOutcome.DeadEnd)
         {
-            World.Log.Info("hint: dead end");
             deathCue?.Show(DeadEndLine);
         }
 

@@ -87,10 +87,12 @@ public sealed class HintGiverTests
         Assert.False(run.World.FindFirst<DeathCue>()!.line!.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void An_answer_that_lands_in_a_steady_frame_allocates_nothing()
+    [Theory]
+    [InlineData(HintOutcome.Move)]
+    [InlineData(HintOutcome.DeadEnd)]
+    public void An_answer_that_lands_in_a_steady_frame_allocates_nothing(HintOutcome outcome)
     {
-        var gate = new GatedFinder(new HintAnswer(HintOutcome.Move, Game.Level.MoveDirection.Down));
+        var gate = new GatedFinder(outcome == HintOutcome.Move ? new HintAnswer(outcome, Game.Level.MoveDirection.Down) : HintAnswer.DeadEnd);
         var run = LevelRun.Of(Pocket);
         var hints = run.World.FindFirst<HintGiver>()!;
         hints.finder = gate;
@@ -105,8 +107,9 @@ public sealed class HintGiverTests
             Thread.Sleep(1);
         }
 
-        Assert.NotNull(hints.Answer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(outcome, hints.Answer?.Outcome);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
