@@ -12,7 +12,7 @@ public class CommittedArtTests
             "vine_base", "vine_tongue", "vine_tongue_tip", "shooter", "muzzle_flash", "breakable_wall", "bridge", "bridge_gap", "bridge_broken", "star", "platform_frame",
             "icon_restart", "icon_home", "icon_skip", "icon_feedback", "icon_settings", "icon_play", "icon_lock", "icon_music",
             "icon_sound", "icon_vibrate", "icon_close", "icon_arrow_left", "icon_arrow_right", "icon_zoom_in", "icon_zoom_in_filled",
-            "icon_zoom_default", "icon_zoom_default_filled", "icon_zoom_out", "icon_zoom_out_filled", "icon_zoom"),
+            "icon_zoom_default", "icon_zoom_default_filled", "icon_zoom_out", "icon_zoom_out_filled", "icon_zoom", "icon_hint"),
         ("underground_background", 1080, 2160),
         ("woods_background", 1080, 2160),
         ("sparkle", 32, 32),

@@ -1,8 +1,8 @@
 using Tilepaw.Content;
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Input;
 using Tilepaw.Tools.Replays;
-using Tilepaw.Tools.Solving;
 
 namespace Tilepaw.Tools.Tests;
 

@@ -83,6 +83,7 @@ public static class SpriteCatalog
         Sprite.Tiled("icon_zoom_out", Icons.ZoomOut),
         Sprite.Tiled("icon_zoom_out_filled", Icons.ZoomOutFilled),
         Sprite.Tiled("icon_zoom", Icons.Zoom),
+        Sprite.Tiled("icon_hint", HintIcon.Draw),
         new("level_button", 200, 200, Buttons.Level),
         new("level_button_locked", 200, 200, Buttons.LevelLocked),
         new("level_button_next", 200, 200, MenuArt.LevelNext),

@@ -52,6 +52,8 @@ public static class Sprites
     public static readonly Sprite IconFeedback = new("icon_feedback");
     public static readonly Sprite IconPlay = new("icon_play");
     public static readonly Sprite IconZoom = new("icon_zoom");
+    public static readonly Sprite IconHint = new("icon_hint");
+    public static readonly Sprite IconArrowRight = new("icon_arrow_right");
     public static readonly Sprite IconZoomIn = new("icon_zoom_in");
     public static readonly Sprite IconZoomInFilled = new("icon_zoom_in_filled");
     public static readonly Sprite IconZoomDefault = new("icon_zoom_default");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Look;
 using Tilepaw.Content.Prefabs;
+using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Level;
 
@@ -41,7 +42,7 @@ public static class LevelScene
         BuildBoard(world, level, look);
         LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
-        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
+        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
         ToastPrefab.Build(world);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);

@@ -1,5 +1,5 @@
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Solving;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Content.Tests.LevelFiles;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Tools.Solving;
 

@@ -9,7 +9,7 @@ using Tilepaw.Game.Persistence;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// screenshot --scene N --frames K [--replay MOVES | --keys WASD] --out FILE.png: runs a scene in the real
+/// screenshot --scene N --frames K [--replay MOVES | --keys WASDH] --out FILE.png: runs a scene in the real
 /// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
 /// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
 /// to count as done. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
@@ -18,7 +18,7 @@ namespace Tilepaw.Tools.Window;
 internal static class ScreenshotCommand
 {
     private const string Usage =
-        "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASD] [--skip FRAME] [--open SCREEN]\n" +
+        "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
         "                                [--completed LEVELS] [--width W --height H] [--fullscreen 1] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
@@ -199,15 +199,15 @@ internal static class ScreenshotCommand
         return new ReplayDriver(steps.Take(moves).Select(s => s.Key).ToList());
     }
 
-    /// <summary>Letters W, A, S and D as keys; null (reported) for any other letter.</summary>
+    /// <summary>Letters W, A, S and D as keys, and H for a hint; null (reported) for any other letter.</summary>
     private static List<Key>? Keys(string letters)
     {
         var keys = new List<Key>();
         foreach (var letter in letters.ToUpperInvariant())
         {
-            if (letter is not ('W' or 'A' or 'S' or 'D'))
+            if (letter is not ('W' or 'A' or 'S' or 'D' or 'H'))
             {
-                Console.Error.WriteLine($"option --keys takes the letters W, A, S and D, not '{letter}'");
+                Console.Error.WriteLine($"option --keys takes the letters W, A, S, D and H, not '{letter}'");
                 return null;
             }
 

@@ -1,4 +1,4 @@
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 internal enum SlideOutcome
 {

@@ -1,4 +1,4 @@
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// What an exhaustive search of a level found. <see cref="Moves"/> is a shortest winning

@@ -1,6 +1,6 @@
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// A level reduced to the rules of movement: which cells stop the cat, which are painted,

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// Visits every position the cat can reach, breadth first, so the first win found is a
@@ -11,7 +11,7 @@ namespace Tilepaw.Tools.Solving;
 /// </summary>
 public static class LevelSolver
 {
-    private static readonly (Direction Direction, char Letter)[] Moves =
+    internal static readonly (Direction Direction, char Letter)[] Moves =
         [(Direction.Up, 'U'), (Direction.Down, 'D'), (Direction.Left, 'L'), (Direction.Right, 'R')];
 
     public static SolveResult Solve(LevelData level) => Solve(level, LevelPosition.Start(level));
@@ -73,7 +73,7 @@ public static class LevelSolver
         return new SolveResult(moves, board.TileCount, deadEnds, wrongTurns, choices, seen.Count, clock.Elapsed);
     }
 
-    private enum Ending
+    internal enum Ending
     {
         None,
         Won,
@@ -81,7 +81,7 @@ public static class LevelSolver
     }
 
     // Boxed in ends the level either way: won if the painting is complete, stuck if not.
-    private static Ending Classify(SolverBoard board, SolverState state) =>
+    internal static Ending Classify(SolverBoard board, SolverState state) =>
         !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
 
     // Along the winning line: the open moves after which the level can no longer be won, and the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// One position of a level, packed into four words: three hold the painted floor tiles (one bit

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// The cells a shooter's bullets cross on their way to the platform frame or the end of their life.

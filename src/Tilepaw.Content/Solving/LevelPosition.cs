@@ -1,6 +1,6 @@
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Solving;
+namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// A level part-way through play, to solve from there: the cat's cell and the tiles painted, with the
