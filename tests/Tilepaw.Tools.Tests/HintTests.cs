@@ -1,6 +1,7 @@
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
 using Tilepaw.Game.Hints;
+using Tilepaw.Content.Tests.Solving;
 using Tilepaw.Tools.Hints;
 
 namespace Tilepaw.Tools.Tests;

@@ -1,6 +1,7 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 
-namespace Tilepaw.Content.Solving;
+namespace Tilepaw.Content.Tests.Solving;
 
 /// <summary>
 /// Move lines from a level's start whose last slide turns a winnable position into one that can no
