@@ -4,7 +4,10 @@ using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Content;
 
-/// <summary>The ordered scene list: the menu at build index 0, then every level file in play order.</summary>
+/// <summary>
+/// The ordered scene list: the menu at build index 0, every level file in play order, then the ending,
+/// which the last level's "next level" reaches.
+/// </summary>
 public static class GameScenes
 {
     public static IReadOnlyList<SceneDefinition> All { get; } = Create(LevelLibrary.Shipped());
@@ -18,6 +21,7 @@ public static class GameScenes
             scenes.Add(LevelScene.Define(library, index));
         }
 
+        scenes.Add(EndingScene.Definition);
         return scenes;
     }
 }

@@ -8,7 +8,7 @@ public class TintingTests
         "icon_restart", "icon_home", "icon_skip", "icon_feedback", "icon_settings", "icon_play", "icon_lock",
         "icon_music", "icon_sound", "icon_vibrate", "icon_close", "icon_arrow_left", "icon_arrow_right",
         "icon_zoom_in", "icon_zoom_in_filled", "icon_zoom_default", "icon_zoom_default_filled", "icon_zoom_out",
-        "icon_zoom_out_filled", "icon_camera",
+        "icon_zoom_out_filled", "icon_zoom",
     };
 
     [Theory]

@@ -17,10 +17,10 @@ internal sealed class LevelRun
 {
     private readonly HeadlessHost host;
 
-    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start)
+    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f)
     {
         SecurePrefs.Use(Store, new SeededRandom(7));
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio));
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -45,6 +45,9 @@ internal sealed class LevelRun
     /// <summary>The menu and the levels, then one more scene that is not a level (an ending, say).</summary>
     public static LevelRun AtMenuThen(SceneDefinition after, params string[] grids) => new([.. Scenes(grids), after], 0);
 
+    /// <summary>One level run with frames of <paramref name="frameTime"/> seconds, as a faster or slower screen would.</summary>
+    public static LevelRun At(float frameTime, string grid) => new(Scenes([grid]), 1, frameTime);
+
     private static List<SceneDefinition> Scenes(string[] grids)
     {
         var scenes = new List<SceneDefinition> { MenuScene.Define(grids.Length) };
@@ -56,6 +59,9 @@ internal sealed class LevelRun
 
         return scenes;
     }
+
+    /// <summary>The given scenes, starting at one of them.</summary>
+    public static LevelRun Scenes(int start, params SceneDefinition[] scenes) => new(scenes, start);
 
     public void Press(Key key) => host.Press(key);
 

@@ -51,7 +51,8 @@ public sealed class FuzzTests
 
         var cat = host.World.FindFirst<PlayerController>()!;
         Assert.True(cat.IsAtRest);
-        Assert.Equal(Round(cat.Transform.Position), cat.Transform.Position);
+        // Resting on a tile's centre, give or take the rounding of the stop itself.
+        Assert.True(Vector2.Distance(Round(cat.Transform.Position), cat.Transform.Position) < 1e-4f, $"the cat rests at {cat.Transform.Position}");
     }
 
     [Fact]

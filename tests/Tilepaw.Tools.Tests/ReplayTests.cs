@@ -27,9 +27,10 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Every_scene_after_the_title_is_a_shipped_level()
+    public void Every_scene_between_the_title_and_the_ending_is_a_shipped_level()
     {
-        Assert.Equal(LevelLibrary.Shipped().BuildIndices, Enumerable.Range(1, GameScenes.All.Count - 1));
+        Assert.Equal(LevelLibrary.Shipped().BuildIndices, Enumerable.Range(1, GameScenes.All.Count - 2));
+        Assert.Equal("Ending", GameScenes.All[^1].Name);
     }
 
     [Fact]

@@ -13,10 +13,12 @@ public static class Program
         return args[0] switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
+            "hint" => Hints.HintCommand.Run(rest),
             "replay" => Replays.ReplayCommand.Run(rest),
             "screenshot" => Window.ScreenshotCommand.Run(rest),
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
+            "bench-hints" => Bench.HintBenchCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
@@ -28,7 +30,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|replay|screenshot|bench|bench-physics|crash-saves|fuzz|send-message|icons [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|crash-saves|fuzz|send-message|icons [options]");
         return 2;
     }
 }

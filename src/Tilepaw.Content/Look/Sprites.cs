@@ -16,8 +16,10 @@ public static class Sprites
     public static readonly Sprite PaintSplash = new("paint_splash");
     public static readonly Sprite Sparkle = new("sparkle");
     public static readonly Sprite Dust = new("dust");
+    public static readonly Sprite LightBand = new("light_band");
     public static readonly Sprite CatAlive = new("cat_alive");
     public static readonly Sprite CatDead = new("cat_dead");
+    public static readonly Sprite CatPortrait = new("cat_portrait");
     public static readonly Sprite Spikes = new("spikes");
     public static readonly Sprite GroundSpikeUp = new("ground_spike_up");
     public static readonly Sprite GroundSpikeDown = new("ground_spike_down");
@@ -29,11 +31,14 @@ public static class Sprites
     public static readonly Sprite VineTongueTip = new("vine_tongue_tip");
     public static readonly Sprite Shooter = new("shooter");
     public static readonly Sprite Bullet = new("bullet");
+    public static readonly Sprite MuzzleFlash = new("muzzle_flash");
     public static readonly Sprite Impact = new("impact");
     public static readonly Sprite BreakableWall = new("breakable_wall");
     public static readonly Sprite Debris = new("debris");
     public static readonly Sprite Bridge = new("bridge");
-    public static readonly Sprite CrossMark = new("cross_mark");
+    public static readonly Sprite BridgeGap = new("bridge_gap");
+    public static readonly Sprite BridgeBroken = new("bridge_broken");
+    public static readonly Sprite BoardPlate = new("board_plate");
     public static readonly Sprite Star = new("star");
     public static readonly Sprite PlatformFrame = new("platform_frame");
     public static readonly Sprite ButtonRound = new("button_round");
@@ -46,7 +51,9 @@ public static class Sprites
     public static readonly Sprite IconSkip = new("icon_skip");
     public static readonly Sprite IconFeedback = new("icon_feedback");
     public static readonly Sprite IconPlay = new("icon_play");
-    public static readonly Sprite IconCamera = new("icon_camera");
+    public static readonly Sprite IconZoom = new("icon_zoom");
+    public static readonly Sprite IconHint = new("icon_hint");
+    public static readonly Sprite IconArrowRight = new("icon_arrow_right");
     public static readonly Sprite IconZoomIn = new("icon_zoom_in");
     public static readonly Sprite IconZoomInFilled = new("icon_zoom_in_filled");
     public static readonly Sprite IconZoomDefault = new("icon_zoom_default");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilepaw.Content.Look;
 using Tilepaw.Content.Motion;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -7,7 +8,7 @@ using Tilepaw.Game.Hazards;
 namespace Tilepaw.Content.Prefabs;
 
 /// <summary>
-/// The theme's cave backdrop: panels of the background art, each with a mirrored twin beside it so the
+/// The theme's backdrop: panels of the background art, each with a mirrored twin beside it so the
 /// seams match, drifting sideways and flipped now and then.
 /// </summary>
 public static class Backdrop
@@ -42,5 +43,7 @@ public static class Backdrop
         return holder.Add(new BGTextureMovement { textures = panels, startTimeToSwitch = FlipInterval });
     }
 
-    private static SpriteRenderer Look(Sprite art) => new() { Sprite = art, Size = new Vector2(PanelWidth, PanelHeight), SortingOrder = -100 };
+    // Dimmed as a whole: the detail and contrast belong to the board.
+    private static SpriteRenderer Look(Sprite art) =>
+        new() { Sprite = art, Size = new Vector2(PanelWidth, PanelHeight), SortingOrder = -100, Color = Palette.BackdropShade };
 }

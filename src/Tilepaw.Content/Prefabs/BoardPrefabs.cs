@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
 using Tilepaw.Content.Motion;
+using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -14,13 +15,19 @@ public static class BoardPrefabs
 {
     public const float TileTriggerSize = 0.5f;
 
+    /// <summary>The Underground's painted marker.</summary>
+    public static readonly Template Curse = PaintedMarker(Sprites.UndergroundPaint, Palette.PaintGlow);
+
+    /// <summary>The Underground's trail corner.</summary>
+    public static readonly Template Corner = TrailCorner(Palette.Trail);
+
     /// <summary>The painted marker: a solid "Walls" block, so the cat's own trail boxes it in.</summary>
-    public static readonly Template Curse = new("curse", root =>
+    public static Template PaintedMarker(Sprite paint, Color glow) => new("curse", root =>
     {
         root.Tag = Tags.Walls;
         root.Add(new BoxCollider());
         var look = root.World.Create("paint", root);
-        look.Add(new SpriteRenderer { Sprite = Sprites.UndergroundPaint, SortingOrder = 5 });
+        look.Add(new SpriteRenderer { Sprite = paint, SortingOrder = 5 });
         look.Add(new PopIn());
         var splash = root.World.Create("splash", root);
         splash.Add(new ParticleEffect
@@ -35,23 +42,26 @@ public static class BoardPrefabs
             Drag = 4f,
             StartSize = 0.28f,
             EndSize = 0.05f,
-            StartColor = Palette.PaintGlow,
-            EndColor = Palette.PaintGlow.WithAlpha(0f),
+            StartColor = glow,
+            EndColor = glow.WithAlpha(0f),
             SortingOrder = 12,
         });
     });
 
-    /// <summary>A turning point of the trail; the line it draws follows the cat until the next turn.</summary>
-    public static readonly Template Corner = new("Corner", root =>
+    /// <summary>
+    /// A turning point of the trail; the line it draws follows the cat until the next turn. Thin, soft and
+    /// under the paint, so it shows only on tiles not yet painted and sinks into each one as it pops up.
+    /// </summary>
+    public static Template TrailCorner(Color color) => new("Corner", root =>
     {
-        var line = root.Add(new LineRenderer { Width = 0.24f, Color = Palette.Trail, SortingOrder = 10 });
+        var line = root.Add(new LineRenderer { Width = 0.1f, Color = color, SortingOrder = 4 });
         line.SetPoints(root.Transform.Position, root.Transform.Position);
         root.Add(new CornerTile { lineRenderer = line });
         root.Add(new BoxCollider { Size = new Vector2(0.3f), IsTrigger = true });
         root.Add(new TrailPrefab());
     });
 
-    public static GameObject Floor(World world, Vector2 at, Sprite look)
+    public static GameObject Floor(World world, Vector2 at, Sprite look, Template curse)
     {
         var tile = world.Create("Tile");
         tile.Transform.Position = at;
@@ -59,7 +69,7 @@ public static class BoardPrefabs
         // Half a tile: a cat resting flush against a wall sits a little off-centre, and a full-size area would
         // let it brush, and so paint, the tiles beside its next slide.
         tile.Add(new BoxCollider { Size = new Vector2(TileTriggerSize), IsTrigger = true });
-        tile.Add(new GroundPiece { curse = Curse });
+        tile.Add(new GroundPiece { curse = curse });
         return tile;
     }
 

@@ -19,10 +19,22 @@ public static class CatPrefab
     public const float Speed = 16f;
     public const float SolidSize = 0.9f;
     public const float TriggerSize = 0.94f;
-    public const float WaitTime = 0.35f;
+    // Long enough for the win banner and the sweep of light over the paint before the dissolve.
+    public const float WaitTime = 0.9f;
     public const float SwipeRange = 30f;
 
-    public static PlayerController Build(World world, Vector2 position)
+    /// <summary>Bigger than its tile, so the cat reads at a glance; its body still fits the cell.</summary>
+    public const float PictureSize = 1.55f;
+
+    /// <summary>The dead cat left where a shot took it: the shot removes the cat itself.</summary>
+    public static readonly Template Remains = new("remains", root =>
+    {
+        var look = root.World.Create("look", root);
+        look.Add(new SpriteRenderer { Sprite = Sprites.CatDead, SortingOrder = 30, Size = new Vector2(PictureSize) });
+        look.Add(new PopIn { From = 1.3f, Duration = 0.3f });
+    });
+
+    public static PlayerController Build(World world, Vector2 position, Template trail)
     {
         var cat = world.Create("Cat");
         cat.Tag = Tags.Player;
@@ -41,14 +53,14 @@ public static class CatPrefab
         cat.Add(new Body { GravityScale = 0f });
 
         var picture = world.Create("CatSprite", cat);
-        var renderer = picture.Add(new SpriteRenderer { Sprite = Sprites.CatAlive, SortingOrder = 30, Size = new Vector2(1.2f) });
+        var renderer = picture.Add(new SpriteRenderer { Sprite = Sprites.CatAlive, SortingOrder = 30, Size = new Vector2(PictureSize) });
         picture.Transform.Rotation = 180f;
 
         var controller = cat.Add(new PlayerController
         {
             speed = Speed,
             center = center,
-            trailPrefab = BoardPrefabs.Corner,
+            trailPrefab = trail,
             catSprite = picture.Transform,
             waitTime = WaitTime,
             catDiedSprite = Sprites.CatDead,
@@ -56,6 +68,7 @@ public static class CatPrefab
             swipeRange = SwipeRange,
         });
         checker.playerController = controller;
+        cat.Add(new CatMotion { cat = controller, look = renderer });
         cat.Add(new LeadingEdge { cat = controller, solid = solid, trigger = trigger, solidSize = SolidSize, triggerSize = TriggerSize });
 
         Side(world, cat, controller, "UpCheck", new Vector2(0f, 0.5f), c => c.upWallCheck = true);

@@ -8,6 +8,7 @@ using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game;
 using Tilepaw.Game.Hazards;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
 
@@ -19,7 +20,7 @@ public static class HazardPrefabs
 
     private const float TipLength = 0.5f;
 
-    private static readonly Color Spark = Color.FromHex("#FFE36B");
+    private static readonly Color Ember = Color.FromHex("#FFB24A");
     private static readonly Color SteamColor = Color.FromHex("#F3EEE8E6");
 
     /// <summary>A spike strip on the <paramref name="facing"/> face of the wall at <paramref name="wallAt"/>.</summary>
@@ -31,6 +32,7 @@ public static class HazardPrefabs
         var alongX = facing is Direction.Up or Direction.Down;
         strip.Add(new BoxCollider { Size = alongX ? new Vector2(0.8f, 0.2f) : new Vector2(0.2f, 0.8f) });
         strip.Add(new Spikes());
+        strip.Add(new DeathCause { word = "Spikes!" });
 
         // Drawn on the front cell, points outwards from the wall, like the strip's deadly face.
         var look = world.Create("look", strip);
@@ -40,58 +42,69 @@ public static class HazardPrefabs
         return strip;
     }
 
-    public static GameObject GroundSpikes(World world, Vector2 at)
+    /// <summary>Ground spikes; a theme may draw them its own way, raised (<paramref name="up"/>) and sunk (<paramref name="down"/>).</summary>
+    public static GameObject GroundSpikes(World world, Vector2 at, Sprite? up = null, Sprite? down = null)
     {
+        var raised = up ?? Sprites.GroundSpikeUp;
+        var sunk = down ?? Sprites.GroundSpikeDown;
         var root = world.Create("GroundSpikes");
         root.Transform.Position = at;
         root.Add(new BoxCollider { Size = new Vector2(0.6f), IsTrigger = true });
         root.Add(new GoundSpike());
+        root.Add(new DeathCause { word = "Floor spikes!" });
         var plate = world.Create("plate", root);
-        plate.Add(new SpriteRenderer { Sprite = Sprites.GroundSpikeDown, SortingOrder = 1 });
+        plate.Add(new SpriteRenderer { Sprite = sunk, SortingOrder = 1 });
         var spikes = world.Create("spikes", root);
-        spikes.Add(new SpriteRenderer { Sprite = Sprites.GroundSpikeUp, SortingOrder = 2 });
-        spikes.Add(new SpikePop { Up = Sprites.GroundSpikeUp, Down = Sprites.GroundSpikeDown, Phase = (at.X * 0.37f) + (at.Y * 0.61f) });
+        spikes.Add(new SpriteRenderer { Sprite = raised, SortingOrder = 2 });
+        spikes.Add(new SpikePop { Up = raised, Down = sunk, Phase = (at.X * 0.37f) + (at.Y * 0.61f) });
         return root;
     }
 
-    public static GameObject DangerPipe(World world, Vector2 at)
+    /// <summary>A danger pipe; a theme may draw it its own way (<paramref name="look"/>) with glints of its own colour.</summary>
+    public static GameObject DangerPipe(World world, Vector2 at, Sprite? look = null, Color? glint = null)
     {
+        var glow = glint ?? Ember;
         var root = world.Create("DangerPipe");
         root.Tag = Tags.Walls;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
         root.Add(new Pipe());
-        var look = world.Create("look", root);
-        look.Add(new SpriteRenderer { Sprite = Sprites.DangerPipe, SortingOrder = 2 });
-        var sparks = world.Create("sparks", root);
-        sparks.Add(new ParticleEffect
+        root.Add(new DeathCause { word = "Hot pipe!" });
+        var picture = world.Create("look", root);
+        picture.Add(new SpriteRenderer { Sprite = look ?? Sprites.DangerPipe, SortingOrder = 2 });
+
+        // Embers drifting up off the hot metal: heat, not electricity.
+        var embers = world.Create("embers", root);
+        embers.Add(new ParticleEffect
         {
             Sprite = Sprites.Sparkle,
             Looping = true,
             PlayOnStart = true,
-            Rate = 3f,
-            Capacity = 6,
-            Lifetime = 0.22f,
-            MinSpeed = 0.8f,
-            MaxSpeed = 2.2f,
-            Drag = 3f,
-            StartSize = 0.22f,
-            EndSize = 0.04f,
-            StartColor = Spark,
-            EndColor = Spark.WithAlpha(0f),
+            Rate = 4f,
+            Capacity = 8,
+            Lifetime = 0.7f,
+            MinSpeed = 0.3f,
+            MaxSpeed = 0.8f,
+            Direction = 0f,
+            Spread = 70f,
+            StartOffset = 0.3f,
+            StartSize = 0.16f,
+            EndSize = 0.03f,
+            StartColor = glow,
+            EndColor = glow.WithAlpha(0f),
             SortingOrder = 7,
         });
         return root;
     }
 
-    /// <summary>A steam pipe on the wall at <paramref name="wallAt"/>, venting into the cell it faces.</summary>
-    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period)
+    /// <summary>A steam pipe on the wall at <paramref name="wallAt"/>, venting into the cell it faces; a theme may draw its nozzle.</summary>
+    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period, Sprite? look = null)
     {
         var outward = Facing.Vector(facing);
         var nozzle = world.Create("SteamNozzle");
         nozzle.Transform.Position = wallAt;
         nozzle.Transform.Rotation = Facing.Angle(facing);
-        nozzle.Add(new SpriteRenderer { Sprite = Sprites.SteamPipe, SortingOrder = 3 });
+        nozzle.Add(new SpriteRenderer { Sprite = look ?? Sprites.SteamPipe, SortingOrder = 3 });
 
         var root = FrontCellSensor(world, "SteamPipe", wallAt + outward);
         var plume = world.Create("steam", root);
@@ -119,7 +132,30 @@ public static class HazardPrefabs
         deadly.Add(new BoxCollider { Size = new Vector2(0.8f), IsTrigger = true });
         deadly.Add(new Pipe());
         deadly.SetActive(false);
-        return root.Add(new SteamPipe { steamEffect = effect, steamCollider = deadly, startTimeToLeak = period });
+        root.Add(new DeathCause { word = "Steam!" });
+        var pipe = root.Add(new SteamPipe { steamEffect = effect, steamCollider = deadly, startTimeToLeak = period });
+
+        var hiss = world.Create("hiss", nozzle);
+        hiss.Transform.LocalPosition = new Vector2(0f, 0.35f);
+        var puffs = hiss.Add(new ParticleEffect
+        {
+            Sprite = Sprites.SteamPuff,
+            Looping = true,
+            Rate = 10f,
+            Capacity = 12,
+            Lifetime = 0.35f,
+            MinSpeed = 0.8f,
+            MaxSpeed = 1.6f,
+            Spread = 60f,
+            Drag = 2f,
+            StartSize = 0.15f,
+            EndSize = 0.4f,
+            StartColor = SteamColor,
+            EndColor = SteamColor.WithAlpha(0f),
+            SortingOrder = 32,
+        });
+        root.Add(new SteamWarning { pipe = pipe, puffs = puffs });
+        return pipe;
     }
 
     /// <summary>A vine on the wall at <paramref name="wallAt"/>, whose tongue lashes into the cell it faces.</summary>
@@ -134,6 +170,7 @@ public static class HazardPrefabs
         var root = FrontCellSensor(world, "VineTongue", wallAt + outward);
         root.Add(new Animator());
         var vine = root.Add(new VineTongue { startTimeToPeak = period });
+        root.Add(new DeathCause { word = "Vine!" });
 
         var tongue = world.Create("tongue", root);
         tongue.Add(new BoxCollider { Size = new Vector2(0.8f), IsTrigger = true });

@@ -6,6 +6,7 @@ using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
+using Tilepaw.Game.Hints;
 using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
@@ -18,12 +19,17 @@ public static class Hud
     private const float Bottom = -950f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
-    public static GameObject Build(World world, int buildIndex, string levelName, string? hint)
+    public static GameObject Build(World world, int buildIndex, string levelName, string? hint, ILineFinder finder)
     {
         var root = world.Create("IntereactionCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
         var hud = root.Add(new IntereactionCanvas { feedbackAddress = ServiceSettings.FeedbackAddress });
         root.Add(new BackKey { hud = hud });
+
+        // A dark band under the captions, so the backdrop never shows behind the text.
+        var band = world.Create("CaptionBand", root);
+        band.Transform.LocalPosition = new Vector2(0f, Top - 40f);
+        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(1140f, hint is null ? 250f : 300f), Color = Palette.Caption, BlocksPointer = false });
 
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);
         home.Clicked += hud.MainMenu;
@@ -44,6 +50,7 @@ public static class Hud
         var cue = root.Add(new DeathCue { restartButton = restart.Transform });
         cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, Top - 180f), "", 52f);
         cue.line.GameObject.SetActive(false);
+        HintPieces.Build(world, root, cue, new Vector2(435f, Bottom + 140f), finder);
 
         var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
         skip.Transform.LocalScale = new Vector2(0.6f);
@@ -74,7 +81,7 @@ public static class Hud
         holder.Add(new PanelFold { panel = panel });
         hud.anim = animator;
 
-        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconCamera, 110f);
+        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconZoom, 110f);
         toggle.Clicked += hud.ButtonSound;
         toggle.Clicked += hud.CameraToggle;
 

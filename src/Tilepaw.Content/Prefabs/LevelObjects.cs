@@ -1,4 +1,5 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Look;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Content.Prefabs;
@@ -9,6 +10,7 @@ public static class LevelObjects
     public static void Build(World world, LevelData level)
     {
         var shooters = false;
+        var theme = ThemeLook.For(level.Theme);
         foreach (var placed in level.Objects)
         {
             var at = level.CellToWorld(placed.Cell);
@@ -28,16 +30,16 @@ public static class LevelObjects
                     ObjectPrefabs.Platform(world, at);
                     break;
                 case ObjectKind.GroundSpikes:
-                    HazardPrefabs.GroundSpikes(world, at);
+                    HazardPrefabs.GroundSpikes(world, at, theme.GroundSpikesUp, theme.GroundSpikesDown);
                     break;
                 case ObjectKind.DangerPipe:
-                    HazardPrefabs.DangerPipe(world, at);
+                    HazardPrefabs.DangerPipe(world, at, theme.DangerPipe, theme.DangerGlint);
                     break;
                 case ObjectKind.Spikes:
                     HazardPrefabs.Spikes(world, at, facing);
                     break;
                 case ObjectKind.SteamPipe:
-                    HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"));
+                    HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"), theme.SteamNozzle);
                     break;
                 case ObjectKind.VineTongue:
                     HazardPrefabs.Vine(world, at, facing, placed.Parameter("period"));

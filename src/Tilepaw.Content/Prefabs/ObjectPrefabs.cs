@@ -13,13 +13,16 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The harmless things of a level: stars, breakable walls, bridges and the platform frame.</summary>
 public static class ObjectPrefabs
 {
-    /// <summary>Draws above the cat, so on the first crossing the cat passes under the bridge.</summary>
-    public const int BridgeOverCat = 35;
+    /// <summary>Under the cat, which is always drawn on top of the bridge it crosses.</summary>
+    public const int BridgeUnderCat = 20;
+
+    /// <summary>The pit lies below everything, even a bridge whose order a crossing has set to 0.</summary>
+    public const int PitOrder = -5;
 
     private static readonly Color Stone = Color.FromHex("#B59C86");
     private static readonly Color DustColor = Color.FromHex("#8C7A6B99");
     private static readonly Color Gold = Color.FromHex("#FFD966");
-    private static readonly Color Spent = Color.FromHex("#6E625A");
+    private static readonly Color FrameShade = Color.FromHex("#8C8C8C");
 
     /// <summary>What is left of a breakable wall: flying debris and dust, the wall's ghost shrinking away.</summary>
     public static readonly Template BreakEffect = new("breakEffect", root =>
@@ -61,15 +64,30 @@ public static class ObjectPrefabs
         root.Add(new OneShotEffect { Seconds = 0.9f, Flash = look, FlashFrom = 1f, FlashTo = 0.55f, FlashShare = 0.3f });
     });
 
-    /// <summary>A spent bridge: solid from now on, marked with a cross.</summary>
+    /// <summary>A spent bridge: solid from now on, its planks snapped and fallen into the pit.</summary>
     public static readonly Template Cross = new("cross", root =>
     {
         root.Tag = Tags.Walls;
         root.Add(new BoxCollider());
-        root.World.Create("spent", root).Add(new SpriteRenderer { Sprite = Sprites.Bridge, Color = Spent, SortingOrder = 3 });
-        var mark = root.World.Create("mark", root);
-        mark.Add(new SpriteRenderer { Sprite = Sprites.CrossMark, SortingOrder = 4 });
-        mark.Add(new PopIn());
+        var broken = root.World.Create("broken", root);
+        broken.Add(new SpriteRenderer { Sprite = Sprites.BridgeBroken, SortingOrder = BridgeUnderCat + 1 });
+        broken.Add(new PopIn { From = 0.85f });
+        root.World.Create("dust", root).Add(new ParticleEffect
+        {
+            Sprite = Sprites.Dust,
+            Burst = 6,
+            Capacity = 6,
+            PlayOnStart = true,
+            Lifetime = 0.6f,
+            MinSpeed = 0.4f,
+            MaxSpeed = 1.2f,
+            Drag = 2f,
+            StartSize = 0.4f,
+            EndSize = 0.9f,
+            StartColor = DustColor,
+            EndColor = DustColor.WithAlpha(0f),
+            SortingOrder = 32,
+        });
     });
 
     /// <summary>A burst of gold where a star was picked up.</summary>
@@ -127,9 +145,11 @@ public static class ObjectPrefabs
 
         // As small as a tile's area, so a cat sliding along the next row does not brush it.
         root.Add(new BoxCollider { Size = new Vector2(BoardPrefabs.TileTriggerSize), IsTrigger = true });
+        world.Create("pit", root).Add(new SpriteRenderer { Sprite = Sprites.BridgeGap, SortingOrder = PitOrder });
         var look = world.Create("look", root);
         look.Transform.Rotation = across ? 90f : 0f;
-        var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, SortingOrder = BridgeOverCat });
+        // Narrower than its cell, so the pit shows on either side of the planks.
+        var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, Size = new Vector2(0.64f, 1f), SortingOrder = BridgeUnderCat });
         return root.Add(new Bridge { cross = Cross, spriteRenderer = renderer });
     }
 
@@ -140,7 +160,8 @@ public static class ObjectPrefabs
         root.Tag = Tags.Platform;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
-        root.Add(new SpriteRenderer { Sprite = Sprites.PlatformFrame, SortingOrder = 2 });
+        // Dimmed: the frame only catches bullets, and should not outshine the board inside it.
+        root.Add(new SpriteRenderer { Sprite = Sprites.PlatformFrame, Color = FrameShade, SortingOrder = 2 });
         return root;
     }
 }

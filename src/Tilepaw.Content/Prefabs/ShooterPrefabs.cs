@@ -59,8 +59,11 @@ public static class ShooterPrefabs
         // The barrel points at the middle of the fan.
         var turret = world.Create("turret", root);
         turret.Transform.LocalRotation = -(start + end) / 2f;
-        turret.Add(new SpriteRenderer { Sprite = Sprites.Shooter, SortingOrder = 4 });
-        turret.Add(new ShooterRecoil());
+        turret.Add(new SpriteRenderer { Sprite = Sprites.Shooter, Size = new Vector2(1.15f), SortingOrder = 4 });
+        var flash = world.Create("muzzleFlash", turret);
+        flash.Transform.LocalPosition = new Vector2(0f, 0.75f);
+        var flashLook = flash.Add(new SpriteRenderer { Sprite = Sprites.MuzzleFlash, Size = new Vector2(0.8f), SortingOrder = 41 });
+        turret.Add(new ShooterRecoil { Flash = flashLook });
         return shooter;
     }
 
@@ -73,7 +76,8 @@ public static class ShooterPrefabs
 
     public static Template Bullet(float speed, float lifetime) => new("Bullet", root =>
     {
-        root.Add(new SpriteRenderer { Sprite = Sprites.Bullet, Size = new Vector2(0.42f), SortingOrder = 40 });
+        // Large and glowing: a new player should read "that hurts", never "pick me up".
+        root.Add(new SpriteRenderer { Sprite = Sprites.Bullet, Size = new Vector2(0.75f), SortingOrder = 40 });
         root.Add(new BoxCollider { Size = new Vector2(0.3f), IsTrigger = true });
         root.Add(new Body { Kind = BodyKind.Kinematic, GravityScale = 0f });
         root.Add(new EnemyBullet { speed = speed, lifeTime = lifetime, bulletEffect = Impact });

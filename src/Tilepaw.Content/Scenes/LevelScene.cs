@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Look;
 using Tilepaw.Content.Prefabs;
+using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Level;
 
@@ -31,21 +32,25 @@ public static class LevelScene
             return;
         }
 
+        var look = ThemeLook.For(level.Theme);
         SceneBasics.AddAudio(world);
-        SceneBasics.AddCamera(world, Palette.UndergroundSky);
-        Backdrop.Build(world, Sprites.UndergroundBackground);
+        SceneBasics.AddCamera(world, look.Sky);
+        Backdrop.Build(world, look.Backdrop);
+        look.Ambience?.Invoke(world);
         world.Create("GameManager").Add(new GameManager());
-        BuildBoard(world, level);
+        BoardPlate.Build(world, level);
+        BuildBoard(world, level, look);
         LevelObjects.Build(world, level);
-        CatPrefab.Build(world, level.CellToWorld(level.CatStart));
-        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"));
+        CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
+        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
         ToastPrefab.Build(world);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
+        Moments.Build(world, level);
         Hud.Link(world, transition, skip);
     }
 
-    private static void BuildBoard(World world, LevelData level)
+    private static void BuildBoard(World world, LevelData level, ThemeLook look)
     {
         for (var row = 0; row < level.Height; row++)
         {
@@ -56,26 +61,34 @@ public static class LevelScene
                 switch (level.KindAt(cell))
                 {
                     case CellKind.Floor:
-                        BoardPrefabs.Floor(world, at, Sprites.UndergroundFloor[FloorVariant(cell)]);
+                        BoardPrefabs.Floor(world, at, look.Floor[FloorVariant(cell) % look.Floor.Length], look.Curse);
                         break;
                     case CellKind.Wall:
-                        WallLook(level, cell, world, at);
+                        WallLook(level, cell, world, at, look);
                         break;
                 }
             }
         }
     }
 
-    // Straight runs of wall read as pipes; corners, ends and junctions as stone blocks.
-    private static void WallLook(LevelData level, GridCell cell, World world, Vector2 at)
+    // Straight runs of wall read as the theme's pipes or logs; corners, ends and junctions as its blocks.
+    private static void WallLook(LevelData level, GridCell cell, World world, Vector2 at, ThemeLook look)
     {
         bool IsWall(GridCell c) => level.KindAt(c) == CellKind.Wall;
         var across = IsWall(cell.Step(Direction.Left)) && IsWall(cell.Step(Direction.Right));
         var along = IsWall(cell.Step(Direction.Up)) && IsWall(cell.Step(Direction.Down));
-        var look = across && !IsWall(cell.Step(Direction.Up)) && !IsWall(cell.Step(Direction.Down)) ? Sprites.UndergroundPipeH
-            : along && !IsWall(cell.Step(Direction.Left)) && !IsWall(cell.Step(Direction.Right)) ? Sprites.UndergroundPipeV
-            : Sprites.UndergroundWall;
-        BoardPrefabs.Wall(world, at, look);
+        if (across && !IsWall(cell.Step(Direction.Up)) && !IsWall(cell.Step(Direction.Down)))
+        {
+            BoardPrefabs.Wall(world, at, look.Across);
+        }
+        else if (along && !IsWall(cell.Step(Direction.Left)) && !IsWall(cell.Step(Direction.Right)))
+        {
+            BoardPrefabs.Wall(world, at, look.Along, look.AlongRotation);
+        }
+        else
+        {
+            BoardPrefabs.Wall(world, at, look.Wall);
+        }
     }
 
     private static int FloorVariant(GridCell cell) => (int)((uint)((cell.Column * 73856093) ^ (cell.Row * 19349663)) % 4);

@@ -53,9 +53,10 @@ public static class MenuScene
     {
         var start = world.Create("StartScreen", canvas);
         var backdrop = MenuWidgets.Picture(world, start, "Backdrop", Vector2.Zero, Sprites.UndergroundBackground, new Vector2(CanvasLayout.Width, CanvasLayout.Height), Color.White);
-        MenuWidgets.Picture(world, start, "Logo", new Vector2(0f, 520f), Sprites.Logo, new Vector2(900f, 360f), Color.White);
-        var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -120f), Sprites.IconPlay, "Play");
-        var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -290f), "", 52f);
+        MenuWidgets.Picture(world, start, "Logo", new Vector2(0f, 600f), Sprites.Logo, new Vector2(900f, 360f), Color.White);
+        MenuWidgets.Picture(world, start, "Cat", new Vector2(0f, 200f), Sprites.CatPortrait, new Vector2(440f, 440f), Color.White);
+        var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -150f), Sprites.IconPlay, "Play");
+        var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
         var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -720f), MenuSprites.IconSettings, 160f);
         play.Clicked += screens.Play;

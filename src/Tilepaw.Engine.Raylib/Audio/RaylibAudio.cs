@@ -22,17 +22,23 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         this.ready = ready;
     }
 
-    /// <summary>Opens the sound device; logs one warning and returns a silent output when there is none.</summary>
+    /// <summary>
+    /// Opens the sound device, or makes a silent output when there is none; any thread may open it. The
+    /// one warning for a missing device waits for <see cref="WarnIfSilent"/>, so that a game that cannot
+    /// even open its window says only that.
+    /// </summary>
     public static RaylibAudio Open(ILog log)
     {
         AlsaMessages.Quietly(InitAudioDevice);
-        var ready = IsAudioDeviceReady();
+        return new RaylibAudio(log, IsAudioDeviceReady());
+    }
+
+    public void WarnIfSilent()
+    {
         if (!ready)
         {
             log.Warning("no sound device could be opened; the game runs silent");
         }
-
-        return new RaylibAudio(log, ready);
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)

@@ -33,9 +33,13 @@ public static class DesktopHost
         // The pictures decode while the window opens.
         NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);
+
+        // So does the sound device: neither needs the other.
+        var opening = Task.Run(() => RaylibAudio.Open(log));
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
+            opening.Result.Dispose();
             Console.Error.WriteLine(WindowStartGuard.Message);
             return 1;
         }
@@ -50,7 +54,8 @@ public static class DesktopHost
         var share = window.ArtShare;
         art.SetScale(share);
         using var renderer = new Renderer(options.ContentRoot, art, share, log);
-        using var audio = RaylibAudio.Open(log);
+        using var audio = opening.Result;
+        audio.WarnIfSilent();
         var platform = new Platform
         {
             Log = log,

@@ -17,6 +17,7 @@ internal static class KeyMap
         (KeyboardKey.D, Key.D),
         (KeyboardKey.Right, Key.D),
         (KeyboardKey.R, Key.R),
+        (KeyboardKey.H, Key.H),
         (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),

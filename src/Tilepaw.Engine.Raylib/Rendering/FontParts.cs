@@ -23,7 +23,7 @@ internal sealed unsafe class FontParts
         this.atlas = atlas;
     }
 
-    /// <summary>The Latin-1 glyphs of <paramref name="path"/> at <paramref name="size"/> pixels; null when the file is no font.</summary>
+    /// <summary>The glyphs of <paramref name="path"/> at <paramref name="size"/> pixels; null when the file is no font.</summary>
     public static FontParts? Rasterise(string path, int size, int padding = 4)
     {
         byte[] data;
@@ -40,11 +40,14 @@ internal sealed unsafe class FontParts
             return null;
         }
 
-        var codepoints = new int[256 - 32];
-        for (var i = 0; i < codepoints.Length; i++)
+        // Latin-1, and the dash that interface lines such as "Boxed in — 3 tiles left" use.
+        var codepoints = new int[256 - 32 + 1];
+        for (var i = 0; i < codepoints.Length - 1; i++)
         {
             codepoints[i] = i + 32;
         }
+
+        codepoints[^1] = '\u2014';
 
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

@@ -47,8 +47,14 @@ internal sealed class Renderer : IDisposable
                 continue;
             }
 
+            // A clear honours the scissor box and costs far less than a filled quad; the first camera's
+            // colour is already on the whole window.
             BeginScissorMode(view.ClipX, view.ClipY, view.ClipWidth, view.ClipHeight);
-            DrawRectangle(view.ClipX, view.ClipY, view.ClipWidth, view.ClipHeight, ColorConversion.ToRaylib(camera.Background));
+            if (camera != snapshot.Cameras[0])
+            {
+                ClearBackground(ColorConversion.ToRaylib(camera.Background));
+            }
+
             foreach (var entry in snapshot.Renderables)
             {
                 worldPainter.Draw(entry, view);

@@ -8,6 +8,7 @@ public enum Key
     S,
     D,
     R,
+    H,
     Escape,
     Enter,
     Space,

@@ -14,6 +14,9 @@ public sealed class Bridge : Component, ITriggerReceiver
     public SpriteRenderer? spriteRenderer;
     public bool passedTwice;
 
+    /// <summary>Left a second time: the cross is down and the cell is solid.</summary>
+    public bool spent;
+
     // The cat carries more than one collider tagged "Player"; it is on the bridge while any of them is.
     private int catColliders;
 
@@ -50,6 +53,7 @@ public sealed class Bridge : Component, ITriggerReceiver
         else if (cross is not null)
         {
             World.Spawn(cross, Transform.Position);
+            spent = true;
         }
     }
 }

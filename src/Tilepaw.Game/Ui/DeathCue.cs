@@ -11,7 +11,8 @@ namespace Tilepaw.Game.Ui;
 /// </summary>
 public sealed class DeathCue : Component, IFrameUpdate
 {
-    public const string ShotLine = "Shot! Press R to try again";
+    // The restart reason above the board already says "Shot!"; this line says what to do about it.
+    public const string TryAgainLine = "Press R to try again";
 
     public UiLabel? line;
     public Transform? restartButton;

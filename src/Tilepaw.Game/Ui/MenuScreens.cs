@@ -224,9 +224,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
 
         playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
-            : fresh ? "Press Enter to play"
+            : fresh ? "Click or press Enter"
             : done ? "Every level painted! Play again"
-            : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next. Press Enter";
+            : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
     }
 
     private void Confirm()

@@ -1,18 +1,19 @@
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Solving;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Content.Tests.LevelFiles;
 
 public class ShippedLevelTests
 {
     private const int UndergroundLevels = 35;
+    private const int LastLevel = 80;
 
-    public static TheoryData<int> BuildIndices => new(Enumerable.Range(1, UndergroundLevels));
+    public static TheoryData<int> BuildIndices => new(Enumerable.Range(1, LastLevel));
 
     [Fact]
-    public void EveryUndergroundBuildIndexHasItsFile()
+    public void EveryBuildIndexUpToTheLastLevelHasItsFile()
     {
-        Assert.Equal(Enumerable.Range(1, UndergroundLevels), LevelLibrary.Shipped().BuildIndices);
+        Assert.Equal(Enumerable.Range(1, LastLevel), LevelLibrary.Shipped().BuildIndices);
     }
 
     [Theory]
@@ -22,7 +23,7 @@ public class ShippedLevelTests
         var level = LevelLibrary.Shipped().Load(buildIndex);
         var result = LevelSolver.Solve(level);
 
-        Assert.Equal(LevelTheme.Underground, level.Theme);
+        Assert.Equal(buildIndex > UndergroundLevels ? LevelTheme.Woods : LevelTheme.Underground, level.Theme);
         Assert.True(result.IsSolved, $"level {buildIndex} \"{level.Name}\" cannot be won");
         Assert.True(result.Elapsed < TimeSpan.FromSeconds(1), $"level {buildIndex} took {result.Elapsed}");
 

@@ -1,5 +1,5 @@
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Solving;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Content.Tests.Solving;
 
@@ -25,16 +25,22 @@ public class LevelSolverTests
 
         // The bridge is crossed down, then across, and the spent bridge boxes the cat in.
         { "bridge is crossed twice then blocks", "", ["#######", "#...###", "#.#.###", "#@.=..#", "###.#.#", "###...#", "#######"], "URDRUL", 0 },
-        { "timed hazards and shooters are passable", "p: steam facing=down\nq: shooter", ["++++++", "+#pq#+", "+#@.#+", "+####+", "++++++"], "R", 0 },
+        { "timed hazards are passable", "p: steam facing=down", ["#####", "#p###", "#@..#", "#####"], "R", 0 },
+
+        // The default fan's down-right bullets pass the corner where the only slide ends.
+        { "a rest in a bullet lane is a dead end", "q: shooter", ["+++++++++", "+###q###+", "+#@....#+", "+#####.#+", "+#######+", "+++++++++"], null, 1 },
+        { "sliding across a bullet lane is allowed", "q: shooter start=180 end=180 bullets=0", ["+++++++++", "+###q###+", "+#@....#+", "+#####.#+", "+##....#+", "+#######+", "+++++++++"], "RDL", 0 },
     };
 
     [Theory]
-    [InlineData(new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, 0)]
-    [InlineData(new[] { "######", "#@..##", "#.#..#", "#....#", "######" }, 1)]
-    [InlineData(new[] { "#########", "#.......#", "#.#.###.#", "#.#...#.#", "#.#...#.#", "#.#...#.#", "#...@...#", "#########" }, 3)]
-    public void CountsTheMovesOffTheWinningLineThatCanNoLongerWin(string[] rows, int wrongTurns)
+    [InlineData(new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, 0, 0)]
+    [InlineData(new[] { "######", "#@..##", "#.#..#", "#....#", "######" }, 1, 1)]
+    [InlineData(new[] { "#########", "#.......#", "#.#.###.#", "#.#...#.#", "#.#...#.#", "#.#...#.#", "#...@...#", "#########" }, 3, 2)]
+    public void CountsWrongTurnsAndChoicesAlongTheWinningLine(string[] rows, int wrongTurns, int choices)
     {
-        Assert.Equal(wrongTurns, LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt")).WrongTurns);
+        var result = LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt"));
+
+        Assert.Equal((wrongTurns, choices), (result.WrongTurns, result.Choices));
     }
 
     [Theory]
@@ -45,5 +51,44 @@ public class LevelSolverTests
 
         Assert.True(moves == result.Moves, $"{fixture}: expected {moves ?? "no solution"}, found {result.Moves ?? "no solution"}");
         Assert.Equal(deadEnds, result.DeadEnds);
+    }
+
+    private static readonly string[] Bridge = ["#######", "#...###", "#.#.###", "#@.=..#", "###.#.#", "###...#", "#######"];
+
+    public static TheoryData<string, string[], LevelPosition, string?> Positions => new()
+    {
+        { "after the right first move", ["######", "#@..##", "#.#..#", "#....#", "######"], new(new(1, 3), [new(1, 1), new(1, 2)]), "RULUL" },
+        { "after the tempting first move", ["######", "#@..##", "#.#..#", "#....#", "######"], new(new(3, 1), [new(1, 1), new(2, 1)]), null },
+        {
+            "resting against a cracked wall", ["#######", "#@..%.#", "###.#.#", "###...#", "#######"],
+            new(new(3, 1), [new(1, 1), new(2, 1)]) { Against = new(4, 1) }, "DRUL"
+        },
+        { "beside a cracked wall it never stopped at", ["#######", "#@..%.#", "###.#.#", "###...#", "#######"], new(new(3, 1), [new(1, 1), new(2, 1)]), null },
+        { "a bridge crossed once can be crossed again", Bridge, AfterUrd(1), "RUL" },
+        { "a spent bridge blocks", Bridge, AfterUrd(2), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Positions))]
+    public void SolvesOnFromAPositionReachedInPlay(string position, string[] rows, LevelPosition from, string? moves)
+    {
+        var result = LevelSolver.Solve(LevelParser.Parse(LevelText.Of("", rows), "t.txt"), from);
+
+        Assert.True(moves == result.Moves, $"{position}: expected {moves ?? "no solution"}, found {result.Moves ?? "no solution"}");
+    }
+
+    // Up, right, then down across the bridge to the bottom corridor.
+    private static LevelPosition AfterUrd(int crossings) =>
+        new(new(3, 5), [new(1, 3), new(1, 2), new(1, 1), new(2, 1), new(3, 1), new(3, 2), new(3, 4)])
+        {
+            BridgeCrossings = new Dictionary<GridCell, int> { [new(3, 3)] = crossings },
+        };
+
+    [Fact]
+    public void RefusesAPositionThatPaintsAWall()
+    {
+        var level = LevelParser.Parse(LevelText.Of("", "#####", "#@..#", "###.#", "###.#", "#####"), "t.txt");
+
+        Assert.Throws<ArgumentException>(() => LevelSolver.Solve(level, new LevelPosition(new(1, 1), [new(0, 0)])));
     }
 }

@@ -143,7 +143,7 @@ public sealed class LethalHazardTests
             #@....#
             #######
             """,
-            "v: vine facing=down period=5");
+            "v: vine facing=down period=5.5");
         run.Frames(2);
         run.Press(Key.D);
 

@@ -55,7 +55,7 @@ public sealed class PassiveObjectTests
 
         Cross(run, walker, 2f, renderer, out var orderOnTheWay);
         Assert.True(bridge.passedTwice);
-        Assert.Equal(ObjectPrefabs.BridgeOverCat, orderOnTheWay);
+        Assert.Equal(ObjectPrefabs.BridgeUnderCat, orderOnTheWay);
         Assert.Equal(0, Crosses());
 
         Cross(run, walker, -2f, renderer, out orderOnTheWay);

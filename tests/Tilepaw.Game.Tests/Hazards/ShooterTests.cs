@@ -177,7 +177,7 @@ public sealed class ShooterTests
         Assert.Equal(1, run.World.ActiveSceneIndex);
 
         Assert.True(line.ActiveInHierarchy);
-        Assert.Equal(DeathCue.ShotLine, line.Require<UiLabel>().Text);
+        Assert.Equal(DeathCue.TryAgainLine, line.Require<UiLabel>().Text);
         var restart = run.World.Objects.Single(o => o.Name == "Restart").Transform;
         var sizes = Enumerable.Range(0, 40).Select(_ =>
         {

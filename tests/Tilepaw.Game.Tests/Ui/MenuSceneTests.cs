@@ -26,7 +26,7 @@ public sealed class MenuSceneTests
     {
         var run = LevelRun.AtMenu(Room, Room, Room);
         run.Frames(2);
-        Assert.Equal("Press Enter to play", Screens(run).playCaption!.Text);
+        Assert.Equal("Click or press Enter", Screens(run).playCaption!.Text);
 
         run.Press(Key.Enter);
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
@@ -38,7 +38,7 @@ public sealed class MenuSceneTests
 
         var states = Grid(run, 0).States;
         Assert.Equal([LevelButtonState.Open, LevelButtonState.Next, LevelButtonState.Locked, LevelButtonState.Missing], states[..4]);
-        Assert.Equal("Level 2 is next. Press Enter", Screens(run).playCaption!.Text);
+        Assert.Equal("Level 2 is next: click or press Enter", Screens(run).playCaption!.Text);
         Assert.Equal("Continue", Screens(run).playWord!.Text);
         Assert.Equal("2 of 3 open, more coming soon", Grid(run, 0).Summary());
     }
@@ -239,7 +239,7 @@ public sealed class MenuSceneTests
         Assert.Equal(2, SecurePrefs.GetInt(PrefKeys.ZoomSC));
         Assert.True(run.Until(() => Screens(run) != screens));
         run.Frames(2);
-        Assert.Equal("Press Enter to play", Screens(run).playCaption!.Text);
+        Assert.Equal("Click or press Enter", Screens(run).playCaption!.Text);
     }
 
     [Fact]

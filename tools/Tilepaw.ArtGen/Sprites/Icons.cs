@@ -114,12 +114,13 @@ public static class Icons
 
     public static void ZoomOutFilled(Canvas canvas) => Glyph(canvas, Magnifier(Minus(), filled: true));
 
-    public static void Camera(Canvas canvas)
+    /// <summary>The zoom panel's button: a magnifier with a plus over a minus.</summary>
+    public static void Zoom(Canvas canvas)
     {
-        var outer = Shape.Rect(14f, 38f, 114f, 106f, 14f).Union(Shape.Rect(42f, 24f, 86f, 46f, 6f));
-        var inner = Shape.Rect(24f, 48f, 104f, 96f, 6f);
-        var lens = Shape.Circle(C, 72f, 19f).Minus(Shape.Circle(C, 72f, 11f));
-        Glyph(canvas, outer.Minus(inner).Union(lens).Union(Shape.Circle(92f, 60f, 4.5f)));
+        var plus = Shape.Capsule(LensX - 11f, LensY - 10f, LensX + 11f, LensY - 10f, 4.5f)
+            .Union(Shape.Capsule(LensX, LensY - 21f, LensX, LensY + 1f, 4.5f));
+        var minus = Shape.Capsule(LensX - 11f, LensY + 14f, LensX + 11f, LensY + 14f, 4.5f);
+        Glyph(canvas, Magnifier(plus.Union(minus), filled: false));
     }
 
     /// <summary>The lens with a mark in it: a ring round a solid mark, or a solid disc with the mark cut out.</summary>
@@ -127,10 +128,16 @@ public static class Icons
     {
         var handle = Shape.Capsule(LensX + 30f, LensY + 30f, 106f, 106f, 10f);
         var rim = Shape.Circle(LensX, LensY, 40f);
-        var lens = filled
-            ? rim.Minus(mark.Grow(1f))
-            : rim.Minus(Shape.Circle(LensX, LensY, 26f)).Union(mark);
-        return lens.Union(handle);
+        if (filled)
+        {
+            // The selected zoom: a solid badge over most of the button with the magnifier cut out of it,
+            // so it reads as chosen from across the room, not only by a thicker line.
+            var badge = Shape.Circle(C, C, 56f);
+            var cut = rim.Minus(Shape.Circle(LensX, LensY, 30f)).Union(handle).Union(mark).Grow(-1f);
+            return badge.Minus(cut);
+        }
+
+        return rim.Minus(Shape.Circle(LensX, LensY, 26f)).Union(mark).Union(handle);
     }
 
     private static Shape Plus() =>

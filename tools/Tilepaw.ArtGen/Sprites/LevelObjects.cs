@@ -2,7 +2,7 @@ using Tilepaw.ArtGen.Imaging;
 
 namespace Tilepaw.ArtGen.Sprites;
 
-/// <summary>Harmless things in a level: the plank bridge and its mark, the star pickup and the board's girder frame.</summary>
+/// <summary>Harmless things in a level: the plank bridge, its pit and its broken remains, the star pickup and the board's girder frame.</summary>
 public static class LevelObjects
 {
     private const float T = Sprite.Tile;
@@ -46,17 +46,46 @@ public static class LevelObjects
         }
     }
 
-    /// <summary>A painted red cross left on the bridge.</summary>
-    public static void CrossMark(Canvas canvas)
+    /// <summary>The pit a bridge spans: dark depth with a rocky lip all round, the same whichever way the bridge runs.</summary>
+    public static void Gap(Canvas canvas)
     {
-        var noise = new Noise(27);
-        var cross = Shape.Capsule(32f, 32f, 96f, 96f, 10f).Union(Shape.Capsule(96f, 32f, 32f, 96f, 10f))
-            .Roughen((x, y) => noise.Fbm(x, y, 8f, 3), 2.2f);
-        Rgba red = Rgba.Hex("#E04A3A");
-        canvas.Shadow(cross, 2f, 3f, 3f, Palette.Shadow.WithAlpha(0.35f));
-        canvas.Fill(cross.Grow(2f), red.Darken(0.55f), 0.9f);
-        canvas.Fill(cross, Paints.Lit(Mid, Mid, 60f, red, 0.18f, 0.2f).Grain((x, y) => noise.Value(x * 0.5f, y * 3f, 4f), 0.12f));
-        canvas.Bevel(cross, 4f, 0.3f, 0.25f);
+        var noise = new Noise(29);
+        canvas.Fill(Shape.Rect(0f, 0f, T, T), Paints.Radial(Mid, Mid, 80f, Rgba.Hex("#050303"), Rgba.Hex("#1A120E")));
+        var hole = Shape.Rect(12f, 12f, T - 12f, T - 12f, 10f).Roughen((x, y) => noise.Fbm(x, y, 12f, 3), 5f);
+        var lip = Shape.Rect(0f, 0f, T, T).Minus(hole);
+        canvas.Fill(lip, Paints.Lit(Mid, Mid, 90f, Palette.Umber.Lighten(0.12f), 0.2f, 0.3f).Grain((x, y) => noise.Fbm(x + 40f, y, 10f, 3), 0.2f));
+        canvas.Fill(hole.Outline(1.5f), Palette.Ink, 0.8f);
+        canvas.InnerShadow(hole, 10f, 6f, Rgba.Black.WithAlpha(0.9f));
+    }
+
+    /// <summary>A spent bridge: the pit with snapped planks and frayed rope ends hanging into it.</summary>
+    public static void BrokenBridge(Canvas canvas)
+    {
+        Gap(canvas);
+        var noise = new Noise(15, Sprite.Tile);
+        var pieces = new[]
+        {
+            Shape.Polygon((14f, 16f), (58f, 14f), (50f, 30f), (16f, 34f)),
+            Shape.Polygon((76f, 96f), (116f, 94f), (114f, 112f), (82f, 114f)),
+            Shape.Polygon((30f, 60f), (70f, 70f), (66f, 84f), (26f, 74f)),
+        };
+        foreach (var piece in pieces)
+        {
+            var plank = piece.Grow(2f);
+            canvas.Shadow(plank, 3f, 6f, 4f, Palette.Shadow);
+            canvas.Fill(plank.Grow(2f), Palette.Ink);
+            canvas.Fill(plank, Paints.Lit(Mid, Mid, 80f, Palette.Wood.Darken(0.2f), 0.15f, 0.25f).Grain((x, y) => noise.Fbm(x * 0.2f, y * 2f, 16f, 3), 0.2f));
+            canvas.Bevel(plank, 3f, 0.3f, 0.4f);
+        }
+
+        Rgba rope = Rgba.Hex("#D8B27A");
+        foreach (var (x0, y0, x1, y1) in new[] { (8f, 0f, 14f, 26f), (T - 8f, 0f, T - 16f, 20f), (8f, T, 18f, T - 24f), (T - 8f, T, T - 12f, T - 30f) })
+        {
+            var strand = Shape.Capsule(x0, y0, x1, y1, 4f);
+            canvas.Fill(strand.Grow(1.5f), Palette.Ink);
+            canvas.Fill(strand, rope.Darken(0.1f));
+            canvas.Fill(Shape.Circle(x1, y1, 3f), rope.Lighten(0.2f));
+        }
     }
 
     /// <summary>A plump golden star with a glossy face.</summary>

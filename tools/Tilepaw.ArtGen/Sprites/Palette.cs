@@ -9,10 +9,14 @@ public static class Palette
     public static readonly Rgba Shadow = Rgba.Hex("#0A0604").WithAlpha(0.55f);
 
     public static readonly Rgba Umber = Rgba.Hex("#35261D");
-    public static readonly Rgba Stone = Rgba.Hex("#8E7762");
+    public static readonly Rgba Stone = Rgba.Hex("#6A5748");
     public static readonly Rgba Amber = Rgba.Hex("#F2A541");
 
     public static readonly Rgba Copper = Rgba.Hex("#C47A45");
+    public static readonly Rgba Slate = Rgba.Hex("#5A4D44");
+    public static readonly Rgba Paint = Rgba.Hex("#52D8C8");
+    public static readonly Rgba Heat = Rgba.Hex("#FF6A1F");
+    public static readonly Rgba Ember = Rgba.Hex("#FFD36B");
     public static readonly Rgba Steel = Rgba.Hex("#7C8794");
     public static readonly Rgba Gunmetal = Rgba.Hex("#4A535E");
 
@@ -23,6 +27,5 @@ public static class Palette
 
     public static readonly Rgba Gold = Rgba.Hex("#FFD34E");
     public static readonly Rgba Hazard = Rgba.Hex("#FFC928");
-    public static readonly Rgba Spark = Rgba.Hex("#8FF4FF");
     public static readonly Rgba Tongue = Rgba.Hex("#EE7D9B");
 }

@@ -2,34 +2,48 @@ using Tilepaw.ArtGen.Imaging;
 
 namespace Tilepaw.ArtGen.Sprites;
 
-/// <summary>Pipes that kill: a live pipe crackling with sparks, and a steam nozzle.</summary>
+/// <summary>Pipes that kill: a red-hot pipe, and a steam nozzle.</summary>
 public static class PipeHazards
 {
     private const float T = Sprite.Tile;
     private const float Mid = T / 2f;
 
-    /// <summary>A horizontal pipe wrapped in warning stripes, with sparks jumping off it; its ends match the plain pipe.</summary>
+    /// <summary>
+    /// A red-hot pipe: dark iron glowing orange from within, with bright cracks and a heat halo; set in
+    /// the same stone as the plain pipe, so it fills its tile, and its ends match.
+    /// </summary>
     public static void Danger(Canvas canvas)
     {
         float r = Pipes.Radius;
+        Pipes.Backing(canvas, Shape.Rect(-20f, 2f, T + 20f, T - 2f));
         var body = Shape.Rect(-20f, Mid - r, T + 20f, Mid + r);
         var frame = Cylinder.Horizontal(Mid, r);
+
+        // Hot between its two rings, plain copper at its ends, so it joins a cold pipe without a seam.
+        var hot = Shape.Rect(22f, Mid - r, T - 22f, Mid + r);
+        canvas.Overlay(Shape.Rect(18f, 2f, T - 18f, T - 2f), (x, y) =>
+            Palette.Heat.WithAlpha(0.4f * (1f - MathF.Min(MathF.Abs(y - Mid) / Mid, 1f)) * Canvas.SmoothStep(18f, 34f, MathF.Min(x, T - x))));
         canvas.Shadow(body, 3f, 5f, 4f, Palette.Shadow);
         canvas.Fill(body.Grow(2.5f), Palette.Ink);
         canvas.Fill(body, Pipes.Streaked(Cylinder.Shaded(Palette.Copper, frame)));
+        canvas.Glow(hot, 6f, Palette.Heat.WithAlpha(0.7f));
+        canvas.Fill(hot, Cylinder.Shaded(
+            (_, y) => Rgba.Lerp(Palette.Ember, Rgba.Hex("#8A2410"), MathF.Min(MathF.Abs(y - Mid) / r * 1.15f, 1f)),
+            frame, 0.35f, 0.75f));
 
-        var band = Shape.Rect(22f, Mid - r, T - 22f, Mid + r);
-        canvas.Fill(band, Cylinder.Shaded(Spikes.HazardStripes(20f), frame, 0.6f, 0.4f));
+        var cracks = Shape.Union(
+            Shape.Path(1.8f, (24f, Mid - 10f), (36f, Mid - 4f), (46f, Mid - 16f), (60f, Mid - 8f)),
+            Shape.Path(1.6f, (66f, Mid + 12f), (80f, Mid + 4f), (92f, Mid + 14f), (104f, Mid + 6f)),
+            Shape.Path(1.4f, (40f, Mid + 20f), (54f, Mid + 14f), (62f, Mid + 24f))).Intersect(hot.Grow(-3f));
+        canvas.Glow(cracks, 4f, Palette.Ember.WithAlpha(0.9f));
+        canvas.Fill(cracks, Rgba.Hex("#FFF6D8"));
+
         foreach (float x in new[] { 22f, T - 22f })
         {
             var ring = Shape.Box(x, Mid, 6f, r + 4f, 2f);
             canvas.Fill(ring.Grow(2.5f), Palette.Ink);
-            canvas.Fill(ring, Cylinder.Shaded(Palette.Gunmetal, Cylinder.Horizontal(Mid, r + 4f), 0.6f, 0.4f));
+            canvas.Fill(ring, Cylinder.Shaded(Rgba.Hex("#5A2A1C"), Cylinder.Horizontal(Mid, r + 4f), 0.4f, 0.5f));
         }
-
-        Spark(canvas, new Rng(31ul), 44f, Mid - r + 4f, -1f);
-        Spark(canvas, new Rng(32ul), 86f, Mid - r + 6f, -1f);
-        Spark(canvas, new Rng(33ul), 62f, Mid + r - 4f, 1f);
     }
 
     /// <summary>A nozzle on a short riser, its mouth open toward the top of the tile.</summary>
@@ -74,23 +88,5 @@ public static class PipeHazards
         canvas.Fill(wheel.Grow(1.8f), Palette.Ink);
         canvas.Fill(wheel, Paints.Lit(x, y, 12f, Rgba.Hex("#D9452F"), 0.3f, 0.3f));
         canvas.Fill(Shape.Circle(x, y, 3f), Palette.Steel.Lighten(0.3f));
-    }
-
-    // A jagged arc of electricity leaving the pipe, with a soft glow round it.
-    private static void Spark(Canvas canvas, Rng rng, float x, float y, float direction)
-    {
-        var points = new (float X, float Y)[6];
-        for (int i = 0; i < points.Length; i++)
-        {
-            points[i] = (x + rng.Range(-9f, 9f), y + (direction * i * 5.5f));
-        }
-
-        var bolt = Shape.Path(1.4f, points);
-        canvas.Glow(bolt, 5f, Palette.Spark.WithAlpha(0.8f));
-        canvas.Fill(bolt.Grow(1f), Palette.Spark);
-        canvas.Fill(bolt, Rgba.White);
-        var (ex, ey) = points[^1];
-        canvas.Glow(Shape.Circle(ex, ey, 2f), 5f, Palette.Spark);
-        canvas.Fill(Shape.Circle(ex, ey, 2f), Rgba.White);
     }
 }

@@ -15,9 +15,40 @@ public static class Pipes
     private const float Stub = 8f;
     private static readonly Noise Streaks = new(5, Sprite.Tile);
 
-    public static void Horizontal(Canvas canvas) => Straight(canvas, vertical: false, Palette.Copper);
+    public static void Horizontal(Canvas canvas)
+    {
+        Backing(canvas, Shape.Rect(-20f, 2f, T + 20f, T - 2f));
+        Straight(canvas, vertical: false, Palette.Copper);
+    }
 
-    public static void Vertical(Canvas canvas) => Straight(canvas, vertical: true, Palette.Copper);
+    public static void Vertical(Canvas canvas)
+    {
+        Backing(canvas, Shape.Rect(2f, -20f, T - 2f, T + 20f));
+        Straight(canvas, vertical: true, Palette.Copper);
+    }
+
+    /// <summary>
+    /// The stone the pipe is laid in, filling the whole tile so a pipe wall is as wide as any wall; open
+    /// at the pipe's ends, so a run of pipe tiles reads as one wall.
+    /// </summary>
+    public static void Backing(Canvas canvas, Shape slab)
+    {
+        var noise = new Noise(17, Sprite.Tile);
+        canvas.Fill(slab.Grow(2f), Palette.Ink);
+        canvas.Fill(slab, Paints.Solid(Palette.Slate).Grain((x, y) => noise.Fbm(x, y, 16f, 3), 0.12f));
+
+        // Courses of brick, so the stone reads as wall and never as the cobbled floor; they repeat every tile.
+        canvas.Overlay(slab, (x, y) =>
+        {
+            float row = MathF.Floor(y / 16f);
+            float bx = x + (row % 2f == 0f ? 0f : 16f);
+            float jointX = MathF.Abs(bx - (MathF.Round(bx / 32f) * 32f));
+            float jointY = MathF.Abs(y - (MathF.Round(y / 16f) * 16f));
+            float mortar = 1f - Canvas.SmoothStep(0.8f, 1.8f, MathF.Min(jointX, jointY));
+            return Palette.Ink.WithAlpha(0.75f * mortar);
+        });
+        canvas.Bevel(slab, 6f, 0.3f, 0.4f);
+    }
 
     /// <summary>An elbow joining the right edge to the bottom edge.</summary>
     public static void Corner(Canvas canvas)
@@ -34,6 +65,7 @@ public static class Pipes
         var down = Cylinder.Vertical(Mid, Radius);
         var round = Cylinder.Bend(Bend, Bend, Turn, Radius);
         Cylinder.Frame frame = (x, y) => x >= Bend ? across(x, y) : y >= Bend ? down(x, y) : round(x, y);
+        Backing(canvas, Shape.Rect(2f, 2f, T + 20f, T - 2f).Union(Shape.Rect(2f, 2f, T - 2f, T + 20f)));
 
         canvas.Shadow(body, 3f, 5f, 4f, Palette.Shadow);
         canvas.Fill(body.Grow(Outline), Palette.Ink);
@@ -53,6 +85,7 @@ public static class Pipes
         var across = Shape.Rect(-20f, Mid - Radius, T + 20f, Mid + Radius);
         var down = Shape.Rect(Mid - Radius, -20f, Mid + Radius, T + 20f);
         var both = across.Union(down);
+        Backing(canvas, Shape.Rect(-20f, 2f, T + 20f, T - 2f).Union(Shape.Rect(2f, -20f, T - 2f, T + 20f)));
         canvas.Shadow(both, 3f, 5f, 4f, Palette.Shadow);
         canvas.Fill(both.Grow(Outline), Palette.Ink);
         canvas.Fill(across, Streaked(Cylinder.Shaded(Palette.Copper, Cylinder.Horizontal(Mid, Radius))));

@@ -42,15 +42,25 @@ public static class ShooterArt
         canvas.Fill(eye, Paints.Radial(Mid - 2f, 70f, 9f, Rgba.Hex("#FFD0D8"), Shot));
     }
 
+    /// <summary>A fireball: white-hot core, orange body, a wide red glow, so it reads as danger, not a pickup.</summary>
     public static void Bullet(Canvas canvas)
     {
         const float C = 24f;
-        canvas.Glow(Shape.Circle(C, C, 9f), 6f, Shot.WithAlpha(0.9f));
-        canvas.Glow(Shape.Circle(C, C, 9f), 2.5f, Rgba.Hex("#FF9AAE"));
-        var ball = Shape.Circle(C, C, 9.5f);
-        canvas.Fill(ball.Grow(1.5f), Shot.Darken(0.5f));
-        canvas.Fill(ball, Paints.Radial(C - 3f, C - 3f, 12f, Rgba.Hex("#FFF4F6"), Shot));
-        canvas.Fill(Shape.Ellipse(C - 4f, C - 4.5f, 3.5f, 2.2f).Rotate(-0.7f, C - 4f, C - 4.5f), Rgba.White, 0.9f);
+        canvas.Glow(Shape.Circle(C, C, 10f), 5f, Palette.Heat.WithAlpha(0.85f));
+        var ball = Shape.Circle(C, C, 12f);
+        canvas.Fill(ball.Grow(1.5f), Rgba.Hex("#8A1E0E"));
+        canvas.Fill(ball, Paints.Radial(C - 2f, C - 2f, 13f, Rgba.Hex("#FFFBEA"), Palette.Heat));
+        canvas.Fill(Shape.Circle(C - 1f, C - 1f, 6f), Palette.Ember, 0.8f);
+        canvas.Fill(Shape.Circle(C - 3f, C - 3f, 3f), Rgba.White);
+    }
+
+    /// <summary>The flash at the barrel's mouth when the turret fires, pointing out of the top of the image.</summary>
+    public static void MuzzleFlash(Canvas canvas)
+    {
+        var flame = Shape.Polygon((64f, 4f), (80f, 44f), (104f, 30f), (86f, 70f), (64f, 92f), (42f, 70f), (24f, 30f), (48f, 44f)).Grow(3f);
+        canvas.Glow(flame, 8f, Palette.Heat.WithAlpha(0.6f));
+        canvas.Fill(flame, Paints.Radial(64f, 70f, 60f, Rgba.Hex("#FFFBEA"), Palette.Heat.WithAlpha(0.9f)));
+        canvas.Fill(Shape.Ellipse(64f, 64f, 12f, 20f), Rgba.White, 0.9f);
     }
 
     /// <summary>A small flash with flying sparks where a shot stops.</summary>

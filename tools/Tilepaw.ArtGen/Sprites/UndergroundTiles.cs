@@ -39,12 +39,37 @@ public static class UndergroundTiles
         }
     }
 
+    /// <summary>A plain white square, for tinting: the pieces of the plate the board sits on.</summary>
+    public static void Plate(Canvas canvas) => canvas.Fill(Shape.Rect(-1f, -1f, 65f, 65f), Rgba.White);
+
     public static void Wall(Canvas canvas) => StoneBlock(canvas, 7, cracked: false);
 
     /// <summary>A wall block the cat can break: the same stone, split by deep cracks.</summary>
     public static void Breakable(Canvas canvas) => StoneBlock(canvas, 9, cracked: true);
 
-    public static void Paint(Canvas canvas) => Tiles.Painted(canvas, Palette.Amber, 21);
+    /// <summary>
+    /// A raised block of teal paint with a visible front face, so a painted tile reads as solid: a hue no
+    /// wall, pipe or button uses, and a value step above the walls and below the cat.
+    /// </summary>
+    public static void Paint(Canvas canvas)
+    {
+        var noise = new Noise(21);
+        var top = Shape.Rect(5f, 4f, T - 5f, T - 16f, 16f);
+        var block = Shape.Rect(5f, 4f, T - 5f, T - 5f, 16f);
+        canvas.Shadow(block, 2f, 4f, 4f, Palette.Shadow);
+        canvas.Fill(block.Grow(1.5f), Palette.Paint.Darken(0.7f));
+        canvas.Fill(block, Paints.Vertical(T - 30f, T - 5f, Palette.Paint.Darken(0.35f), Palette.Paint.Darken(0.5f)));
+        canvas.Fill(top, Paints.Lit(T / 2f, 48f, 70f, Palette.Paint, 0.2f, 0.15f).Grain((x, y) => noise.Fbm(x, y, 16f, 3), 0.04f));
+        canvas.Bevel(top, 9f, 0.4f, 0.22f);
+
+        // A faint paw print pressed into the paint: the cat has been here.
+        var paw = Shape.Ellipse(64f, 66f, 15f, 12f)
+            .Union(Shape.Circle(44f, 46f, 6.5f)).Union(Shape.Circle(56f, 38f, 7f))
+            .Union(Shape.Circle(72f, 38f, 7f)).Union(Shape.Circle(84f, 46f, 6.5f));
+        canvas.Fill(paw, Palette.Paint.Darken(0.25f), 0.35f);
+        canvas.InnerShadow(paw, 2f, 1.2f, Palette.Paint.Darken(0.6f).WithAlpha(0.35f));
+        canvas.Fill(Shape.Rect(16f, 11f, 58f, 17f, 3f), Rgba.White, 0.45f);
+    }
 
     private static void StoneBlock(Canvas canvas, int seed, bool cracked)
     {

@@ -1,7 +1,7 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Tools.Solving;
 
 namespace Tilepaw.Tools.Replays;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Tools.Solving;
 
@@ -56,9 +57,9 @@ public static class SolveCommand
         }
 
         solved = true;
-        return $"{label} \"{level.Name}\": solved in {Count(result.Moves!.Length, "move")} ({result.Moves}), "
+        return $"{label} \"{level.Name}\": {Count(result.Tiles, "tile")}, solved in {Count(result.Moves!.Length, "move")} ({result.Moves}), "
             + $"{Count(result.DeadEnds, "dead end")}, {Count(result.WrongTurns, "wrong turn")}, "
-            + $"{Count(result.States, "state")}, {result.Elapsed.TotalMilliseconds:0} ms";
+            + $"{Count(result.Choices, "choice")}, {Count(result.States, "state")}, {result.Elapsed.TotalMilliseconds:0} ms";
     }
 
     private static string Count(int count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";

@@ -1,11 +1,11 @@
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Level;
-using Tilepaw.Tools.Replays;
 
 namespace Tilepaw.Tools.Window;
 
-/// <summary>Presses a level's recorded keys in the real window, each once the cat has come to rest, so screenshots show play.</summary>
-internal sealed class ReplayDriver(ReplayScript script, int moves)
+/// <summary>Presses keys in the real window, each once the cat has come to rest, so screenshots show play.</summary>
+internal sealed class ReplayDriver(IReadOnlyList<Key> keys)
 {
     private const int RestFrames = 12;
 
@@ -14,7 +14,7 @@ internal sealed class ReplayDriver(ReplayScript script, int moves)
 
     public void BeforeFrame(World world)
     {
-        if (next >= Math.Min(moves, script.Steps.Count))
+        if (next >= keys.Count)
         {
             return;
         }
@@ -23,7 +23,7 @@ internal sealed class ReplayDriver(ReplayScript script, int moves)
         rested = cat is { canChangeMoveDir: true } ? rested + 1 : 0;
         if (rested >= RestFrames)
         {
-            world.Input.Press(script.Steps[next++].Key);
+            world.Input.Press(keys[next++]);
             rested = 0;
         }
     }

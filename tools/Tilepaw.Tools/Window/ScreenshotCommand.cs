@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
@@ -7,33 +9,51 @@ using Tilepaw.Game.Persistence;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// screenshot --scene N --frames K --out FILE.png: runs a scene in the real window and saves its last frame.
-/// --skip F starts the level after five restarts and presses its skip button at frame F.
-/// On the menu, --open names a screen to open first and --completed a number of levels to count as done.
+/// screenshot --scene N --frames K [--replay MOVES | --keys WASDH] --out FILE.png: runs a scene in the real
+/// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
+/// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
+/// to count as done. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
+/// picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
+    private const string Usage =
+        "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
+        "                                [--completed LEVELS] [--width W --height H] [--fullscreen 1] [--grey] --out FILE.png\n" +
+        "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
+
     public static int Run(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--skip", "--open", "--completed", "--width", "--height", "--fullscreen");
+        // Flags without a value; the rest are "--name value" pairs.
+        var grey = args.Contains("--grey");
+        args = args.Where(a => a != "--grey").ToArray();
+        var result = args.Contains("--sheet") ? Sheet(args.Where(a => a != "--sheet").ToArray()) : One(args);
+        var output = Array.IndexOf(args, "--out") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        return result == 0 && grey && output is not null && !GreyPicture.Convert(output, new ConsoleLog()) ? 1 : result;
+    }
+
+    private static int One(string[] args)
+    {
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--width", "--height", "--fullscreen");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
         var moves = options?.Number("--replay", 0, 0);
+        var keys = Keys(options?.Text("--keys") ?? "");
         var skip = options?.Number("--skip", 0, 0);
         var open = options?.Text("--open") ?? "start";
         var completed = options?.Number("--completed", 0, 0, ToolScenes.All.Count - 1);
         var width = options?.Number("--width", 540, 64, 8192);
         var height = options?.Number("--height", 1080, 64, 8192);
         var fullScreen = options?.Number("--fullscreen", 0, 0, 1);
-        if (scene is null || frames is null || output is null || moves is null || skip is null || completed is null || Array.IndexOf(MenuDriver.Screens, open) < 0 ||
-            width is null || height is null || fullScreen is null)
+        if (scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null ||
+            Array.IndexOf(MenuDriver.Screens, open) < 0 || width is null || height is null || fullScreen is null)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES] [--skip FRAME] [--open " + string.Join("|", MenuDriver.Screens) + "] [--completed LEVELS] [--width W --height H] [--fullscreen 1] --out FILE.png");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
-        var driver = Driver(scene.Value, moves.Value);
+        var driver = keys.Count > 0 ? new ReplayDriver(keys) : Driver(scene.Value, moves.Value);
         var skipper = skip.Value > 0 ? new SkipDriver(skip.Value) : null;
         var menu = new MenuDriver(open);
 
@@ -75,6 +95,97 @@ internal static class ScreenshotCommand
         menu.BeforeFrame(world);
     }
 
+    private static int Sheet(string[] args)
+    {
+        var options = WindowArguments.Parse(args, "--frames", "--out", "--replay", "--columns");
+        var frames = options?.Number("--frames", 60, 1);
+        var output = options?.Text("--out");
+        var moves = options?.Number("--replay", 0, 0);
+        var columns = options?.Number("--columns", 7, 1);
+        if (frames is null || output is null || moves is null || columns is null)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        // A mid-game moment needs time for the moves to play out.
+        var length = moves.Value > 0 ? Math.Max(frames.Value, 60 + (moves.Value * 40)) : frames.Value;
+        var folder = Directory.CreateTempSubdirectory("tilepaw-sheet-");
+        try
+        {
+            var scenes = Enumerable.Range(1, ToolScenes.LastLevel).ToList();
+            var shots = scenes.Select(scene => Path.Combine(folder.FullName, $"{scene:000}.png")).ToList();
+
+            // One process per picture: raylib opens one window per process, and a few at once keep it quick.
+            var failed = 0;
+            Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = 4 }, scene =>
+            {
+                string[] child = ["screenshot", "--scene", $"{scene}", "--frames", $"{length}", "--replay", $"{MidGame(scene, moves.Value)}", "--out", shots[scene - 1]];
+                // A window now and then fails to open when several start at once; a second try gets one.
+                if (RunSelf(child) != 0 && RunSelf(child) != 0)
+                {
+                    Interlocked.Increment(ref failed);
+                }
+            });
+            if (failed > 0)
+            {
+                Console.Error.WriteLine($"screenshot --sheet: {failed} of {scenes.Count} levels could not be shot");
+                return 1;
+            }
+
+            if (!ContactSheet.Compose(shots, columns.Value, 0.25f, output, new ConsoleLog()))
+            {
+                return 1;
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        Console.WriteLine($"saved {Path.GetFullPath(output)}: {ToolScenes.LastLevel} levels");
+        return 0;
+    }
+
+    private static int RunSelf(string[] args)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(ScreenshotCommand).Assembly.Location);
+        }
+
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var child = Process.Start(start);
+        if (child is null)
+        {
+            return 1;
+        }
+
+        // Drained so a chatty child never blocks on a full pipe; its lines matter only when it fails.
+        var errors = child.StandardError.ReadToEndAsync();
+        child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.Error.Write(errors.Result);
+        }
+
+        return child.ExitCode;
+    }
+
+    // Never the level's last move: that would win it, and the picture would show the next level.
+    private static int MidGame(int scene, int moves)
+    {
+        var path = Path.Combine(Replays.ReplayCommand.ShippedFolder, Replays.ReplayCommand.FileName(scene));
+        return File.Exists(path) ? Math.Min(moves, Replays.ReplayScript.Parse(File.ReadAllText(path), path).Steps.Count - 1) : 0;
+    }
+
     // Plays the first moves of the level's recorded input, so the picture shows painted tiles and the trail.
     private static ReplayDriver? Driver(int scene, int moves)
     {
@@ -84,6 +195,25 @@ internal static class ScreenshotCommand
             return null;
         }
 
-        return new ReplayDriver(Replays.ReplayScript.Parse(File.ReadAllText(path), path), moves);
+        var steps = Replays.ReplayScript.Parse(File.ReadAllText(path), path).Steps;
+        return new ReplayDriver(steps.Take(moves).Select(s => s.Key).ToList());
+    }
+
+    /// <summary>Letters W, A, S and D as keys, and H for a hint; null (reported) for any other letter.</summary>
+    private static List<Key>? Keys(string letters)
+    {
+        var keys = new List<Key>();
+        foreach (var letter in letters.ToUpperInvariant())
+        {
+            if (letter is not ('W' or 'A' or 'S' or 'D' or 'H'))
+            {
+                Console.Error.WriteLine($"option --keys takes the letters W, A, S, D and H, not '{letter}'");
+                return null;
+            }
+
+            keys.Add(Enum.Parse<Key>(letter.ToString()));
+        }
+
+        return keys;
     }
 }

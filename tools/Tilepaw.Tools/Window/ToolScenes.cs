@@ -1,4 +1,5 @@
 using Tilepaw.Content;
+using Tilepaw.Content.LevelFiles;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
@@ -10,6 +11,9 @@ namespace Tilepaw.Tools.Window;
 internal static class ToolScenes
 {
     public static IReadOnlyList<SceneDefinition> All => GameScenes.All;
+
+    /// <summary>The build index of the last level; the ending follows it.</summary>
+    public static int LastLevel { get; } = LevelLibrary.Shipped().BuildIndices[^1];
 
     public static MemoryPreferenceStore FreshSave(IRandom random)
     {

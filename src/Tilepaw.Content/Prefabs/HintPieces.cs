@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tilepaw.Content.Look;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Hints;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Content.Prefabs;
+
+/// <summary>The hint button and what it shows: the arrow on the cat, the ghost of the slide and the timing line.</summary>
+public static class HintPieces
+{
+    private const float TimingHeight = -780f;
+
+    // Faint enough that the painted tiles and the trail still read through it.
+    private static readonly Color Ghost = Color.White.WithAlpha(0.3f);
+
+    /// <summary>The dead end is told through <paramref name="cue"/>, the same line and pulsing restart button as a death.</summary>
+    public static HintGiver Build(World world, GameObject hud, DeathCue cue, Vector2 at, ILineFinder finder)
+    {
+        var hints = world.Create("Hints", hud);
+        var giver = hints.Add(new HintGiver
+        {
+            finder = finder,
+            arrow = Arrow(world),
+            ghost = world.Create("HintGhost").Add(new LineRenderer { Width = 0.62f, Color = Ghost, SortingOrder = 8 }),
+            timingLabel = Widgets.Label(world, hud, "HintTiming", new Vector2(0f, TimingHeight), "", 46f),
+            deathCue = cue,
+        });
+
+        var button = Widgets.RoundButton(world, hud, "Hint", at, Sprites.IconHint, 130f);
+        button.Clicked += giver.ShowHint;
+        return giver;
+    }
+
+    // Sits on the cat's leading edge and turns with the hinted slide; the picture points right at rest.
+    private static Transform Arrow(World world)
+    {
+        var arrow = world.Create("HintArrow");
+        var look = world.Create("look", arrow);
+        look.Transform.LocalPosition = new Vector2(0.5f, 0f);
+        look.Add(new SpriteRenderer { Sprite = Sprites.IconArrowRight, Color = Palette.Text, Size = new Vector2(0.85f), SortingOrder = 32 });
+        return arrow.Transform;
+    }
+}

@@ -1,0 +1,221 @@
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Content.Solving;
+
+/// <summary>
+/// A level reduced to the rules of movement: which cells stop the cat, which are painted,
+/// which kill it, and how one slide changes a <see cref="SolverState"/>.
+/// </summary>
+internal sealed class SolverBoard
+{
+    private readonly int width;
+    private readonly CellRole[] roles;
+    private readonly int[] tileOf;
+    private readonly int[] breakableOf;
+    private readonly int[] bridgeOf;
+    private readonly int breakableCount;
+
+    // One bit per direction the cat may be travelling when a stop against the cell kills it.
+    private readonly byte[] deadlyWhenHitMoving;
+
+    // Cells a bullet crosses: resting there is a danger, not a safe stop.
+    private readonly bool[] swept;
+
+    public SolverBoard(LevelData level)
+    {
+        width = level.Width;
+        var size = level.Width * level.Height;
+        roles = new CellRole[size];
+        tileOf = Enumerable.Repeat(-1, size).ToArray();
+        breakableOf = Enumerable.Repeat(-1, size).ToArray();
+        bridgeOf = Enumerable.Repeat(-1, size).ToArray();
+        deadlyWhenHitMoving = new byte[size];
+        swept = BulletLanes.Swept(level);
+        var bridgeCount = 0;
+        for (var row = 0; row < level.Height; row++)
+        {
+            for (var column = 0; column < level.Width; column++)
+            {
+                var cell = new GridCell(column, row);
+                var index = IndexOf(cell);
+                var placed = level.ObjectAt(cell);
+                roles[index] = Role(level.KindAt(cell), placed?.Kind);
+                if (level.KindAt(cell) == CellKind.Floor)
+                {
+                    tileOf[index] = TileCount++;
+                }
+
+                if (roles[index] == CellRole.Breakable)
+                {
+                    breakableOf[index] = breakableCount++;
+                }
+                else if (roles[index] == CellRole.Bridge)
+                {
+                    bridgeOf[index] = bridgeCount++;
+                }
+
+                if (placed?.Kind == ObjectKind.DangerPipe)
+                {
+                    deadlyWhenHitMoving[index] = 0b1111;
+                }
+            }
+        }
+
+        foreach (var spikes in level.Objects.Where(placed => placed.Kind == ObjectKind.Spikes))
+        {
+            deadlyWhenHitMoving[IndexOf(spikes.Cell)] |= Bit(Opposite(spikes.Facing!.Value));
+        }
+
+        if (TileCount > SolverState.MaxTiles || breakableCount + (2 * bridgeCount) > SolverState.FlagBits)
+        {
+            throw new ArgumentException($"\"{level.Name}\" has more tiles, bridges or breakable walls than the search can hold");
+        }
+
+        Start = SolverState.Start(IndexOf(level.CatStart));
+    }
+
+    public SolverState Start { get; }
+
+    /// <summary>The packed state of a position; a cell that cannot hold what the position says is refused.</summary>
+    public SolverState StateOf(LevelPosition position)
+    {
+        var state = SolverState.Start(IndexOf(position.Cat));
+        foreach (var cell in position.Painted)
+        {
+            state = state.Paint(Checked(tileOf, cell, "a floor tile"));
+        }
+
+        foreach (var cell in position.Broken)
+        {
+            state = state.WithFlags(Checked(breakableOf, cell, "a cracked wall"), 1, 1);
+        }
+
+        foreach (var (cell, crossings) in position.BridgeCrossings)
+        {
+            Checked(bridgeOf, cell, "a bridge");
+            state = state.WithFlags(BridgeFlag(IndexOf(cell)), 2, (ulong)Math.Clamp(crossings, 0, 2));
+        }
+
+        return position.Against is { } against ? state.WithArmed(Checked(breakableOf, against, "a cracked wall")) : state;
+    }
+
+    public int TileCount { get; }
+
+    public bool IsComplete(SolverState state) => state.PaintedCount >= TileCount - 1;
+
+    public bool IsBoxedIn(SolverState state)
+    {
+        var cat = state.Cat;
+        return IsSolid(state, cat - width) && IsSolid(state, cat + width)
+            && IsSolid(state, cat - 1) && IsSolid(state, cat + 1);
+    }
+
+    public (SlideOutcome Outcome, SolverState State) Slide(SolverState state, Direction direction)
+    {
+        var step = Step(direction);
+        var cat = state.Cat;
+        if (IsSolid(state, cat + step))
+        {
+            return (SlideOutcome.Blocked, state);
+        }
+
+        // The wall that stopped the cat breaks as soon as the cat moves off it, whichever way.
+        if (state.Armed >= 0)
+        {
+            state = state.WithFlags(state.Armed, 1, 1).WithArmed(-1);
+        }
+
+        while (true)
+        {
+            state = Leave(state, cat);
+            cat += step;
+            state = state.WithCat(cat);
+            if (roles[cat] == CellRole.GroundSpikes)
+            {
+                return (SlideOutcome.Dead, state.Dead());
+            }
+
+            var ahead = cat + step;
+            if (!IsSolid(state, ahead))
+            {
+                continue;
+            }
+
+            if ((deadlyWhenHitMoving[ahead] & Bit(direction)) != 0 || swept[cat])
+            {
+                return (SlideOutcome.Dead, state.Dead());
+            }
+
+            if (roles[ahead] == CellRole.Breakable)
+            {
+                state = state.WithArmed(breakableOf[ahead]);
+            }
+
+            return (SlideOutcome.Rest, state);
+        }
+    }
+
+    private SolverState Leave(SolverState state, int cell)
+    {
+        if (tileOf[cell] >= 0)
+        {
+            return state.Paint(tileOf[cell]);
+        }
+
+        if (bridgeOf[cell] >= 0)
+        {
+            var first = BridgeFlag(cell);
+            return state.WithFlags(first, 2, Math.Min(state.Flags(first, 2) + 1, 2));
+        }
+
+        return state;
+    }
+
+    private bool IsSolid(SolverState state, int cell) => roles[cell] switch
+    {
+        CellRole.Solid => true,
+        CellRole.Floor => state.IsPainted(tileOf[cell]),
+        CellRole.Breakable => state.Flags(breakableOf[cell], 1) == 0 || state.IsPainted(tileOf[cell]),
+        CellRole.Bridge => state.Flags(BridgeFlag(cell), 2) >= 2,
+        _ => false,
+    };
+
+    private int BridgeFlag(int cell) => breakableCount + (2 * bridgeOf[cell]);
+
+    private int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
+
+    private int Checked(int[] numbering, GridCell cell, string what)
+    {
+        var index = IndexOf(cell);
+        return index >= 0 && index < numbering.Length && cell.Column >= 0 && cell.Column < width && numbering[index] >= 0
+            ? numbering[index]
+            : throw new ArgumentException($"cell ({cell.Column}, {cell.Row}) is not {what}");
+    }
+
+    private int Step(Direction direction) => direction switch
+    {
+        Direction.Up => -width,
+        Direction.Down => width,
+        Direction.Left => -1,
+        _ => 1,
+    };
+
+    private static CellRole Role(CellKind kind, ObjectKind? placed) => (kind, placed) switch
+    {
+        (CellKind.Floor, ObjectKind.BreakableWall) => CellRole.Breakable,
+        (CellKind.Floor, _) => CellRole.Floor,
+        (CellKind.Open, ObjectKind.Bridge) => CellRole.Bridge,
+        (CellKind.Open, ObjectKind.GroundSpikes) => CellRole.GroundSpikes,
+        _ => CellRole.Solid,
+    };
+
+    private static byte Bit(Direction direction) => (byte)(1 << (int)direction);
+
+    private static Direction Opposite(Direction direction) => direction switch
+    {
+        Direction.Up => Direction.Down,
+        Direction.Down => Direction.Up,
+        Direction.Left => Direction.Right,
+        _ => Direction.Left,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Tilepaw.Game.Hints;
+
+public enum HintOutcome
+{
+    Move,
+    DeadEnd,
+    Won,
+}

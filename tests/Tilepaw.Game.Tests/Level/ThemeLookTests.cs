@@ -1,0 +1,41 @@
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Look;
+using Tilepaw.Content.Scenes;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Rendering;
+using Tilepaw.Game.Level;
+
+namespace Tilepaw.Game.Tests.Level;
+
+public class ThemeLookTests
+{
+    [Theory]
+    [InlineData("underground", "underground_floor", "underground_paint", "danger_pipe ground_spike_up steam_pipe", 0)]
+    [InlineData("woods", "woods_floor", "woods_paint", "woods_thorn_log woods_thorns_up woods_steam_vent", 4)]
+    public void TheLevelsThemeChoosesFloorPaintHazardTrailAndAmbienceAndItsSteadyFramesAllocateNothing(
+        string theme, string floor, string paint, string hazards, int leafEmitters)
+    {
+        var level = LevelParser.Parse($"name: T\ntheme: {theme}\ns: steam facing=down period=100\n\n#s##\n#@.#\n#..#\n#.^#\n##&#\n", "01.txt");
+        var run = LevelRun.Scenes(1, MenuScene.Define(1), LevelScene.FromData(level, 1));
+        run.Move(Key.D);
+
+        var sprites = new List<SpriteRenderer>();
+        run.World.FindAll(sprites);
+        var tiles = new List<GroundPiece>();
+        run.World.FindAll(tiles);
+        var effects = new List<ParticleEffect>();
+        run.World.FindAll(effects);
+
+        Assert.All(tiles, tile => Assert.StartsWith(floor, tile.GameObject.Get<SpriteRenderer>()!.Sprite!.Name, StringComparison.Ordinal));
+        Assert.Contains(sprites, s => s.Sprite?.Name == paint);
+        Assert.All(hazards.Split(' '), hazard => Assert.Contains(sprites, s => s.Sprite?.Name == hazard));
+        Assert.Equal(theme == "woods" ? WoodsLook.Trail : Palette.Trail, run.World.FindFirst<CornerTile>()!.lineRenderer!.Color);
+        Assert.Equal(leafEmitters, effects.Count(e => e.Sprite?.Name == "woods_leaf"));
+
+        // Leaves and fireflies keep coming for as long as the level is open.
+        run.Frames(600);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

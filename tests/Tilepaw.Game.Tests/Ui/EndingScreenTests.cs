@@ -1,0 +1,61 @@
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Scenes;
+using Tilepaw.Engine.Input;
+using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Game.Tests.Ui;
+
+public class EndingScreenTests
+{
+    private static LevelRun LastLevelThenEnding()
+    {
+        var level = LevelParser.Parse("name: Last\ntheme: woods\n\n###\n#@#\n#.#\n###\n", "01.txt");
+        return LevelRun.Scenes(1, MenuScene.Define(1), LevelScene.FromData(level, 1), EndingScene.Definition);
+    }
+
+    [Theory]
+    [InlineData(false, "Underground 1 of 35   Woods 0 of 45", "You reached the end!")]
+    [InlineData(true, "Underground 35 of 35   Woods 45 of 45", "You painted them all!")]
+    public void WinningTheLastLevelShowsTheEndingWhoseButtonGoesBackToTheMenu(bool paintedEverything, string summary, string title)
+    {
+        var run = LastLevelThenEnding();
+        if (paintedEverything)
+        {
+            SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 36);
+            SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, 81);
+        }
+
+        run.Move(Key.S);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2), "the ending never loaded");
+        run.Frames(1);
+
+        var ending = run.World.FindFirst<EndingScreen>()!;
+        Assert.Equal((summary, title), (ending.summary!.Text, ending.title!.Text));
+        Assert.Equal(2, SecurePrefs.GetInt(PrefKeys.LevelNumber));
+
+        run.Press(Key.Enter);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0), "Enter never led back to the menu");
+    }
+
+    [Theory]
+    [InlineData(null, null, 0, 0)]
+    [InlineData(36, 81, 35, 45)]
+    [InlineData(20, 50, 19, 14)]
+    [InlineData(500, -3, 35, 0)]
+    public void CountsEachThemeFromItsUnlockWithinTheThemesSize(int? underground, int? woods, int expectedUnderground, int expectedWoods)
+    {
+        _ = LastLevelThenEnding(); // a fresh store behind SecurePrefs
+        if (underground is { } u)
+        {
+            SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, u);
+        }
+
+        if (woods is { } w)
+        {
+            SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, w);
+        }
+
+        Assert.Equal((expectedUnderground, expectedWoods), EndingScreen.Finished());
+    }
+}
