@@ -78,15 +78,17 @@ public sealed class CommandLine
     {
         output.WriteLine("usage: tilepaw [options]");
         output.WriteLine();
+        var width = Options.Max(o => Shown(o).Length) + 2;
         foreach (var o in Options)
         {
-            var name = o.Value is null ? o.Name : $"{o.Name} {o.Value}";
-            output.WriteLine($"  {name,-16}{o.Help}");
+            output.WriteLine("  " + Shown(o).PadRight(width) + o.Help);
         }
 
         output.WriteLine();
         output.WriteLine($"The debug log is written to {logPath}.");
     }
+
+    private static string Shown(CommandLineOption o) => o.Value is null ? o.Name : $"{o.Name} {o.Value}";
 
     private static float ParseScale(string? text)
     {

@@ -97,11 +97,14 @@ void main()
     float halo = smoothstep(_CutOffValue - 0.035, _CutOffValue, n) * (1.0 - cover);
     float rim = clamp(cover * (1.0 - cover) * 4.0 + halo, 0.0, 1.0);
 
-    vec3 base = _MainColor.rgb * (1.0 - 0.07 * pawPrints(canvas));
-    vec3 glow = min(_MainColor.rgb * 1.8 + vec3(0.12, 0.10, 0.06), vec3(1.0));
+    // The menu's theme carousel colours the overlay image, a level colours the material: each names
+    // the whole colour, and the two multiplied (both dark) would close the overlay almost black.
+    vec3 colour = all(greaterThanEqual(fragColor.rgb, vec3(1.0))) ? _MainColor.rgb : fragColor.rgb;
+    vec3 base = colour * (1.0 - 0.07 * pawPrints(canvas));
+    vec3 glow = min(colour * 1.8 + vec3(0.12, 0.10, 0.06), vec3(1.0));
     vec3 rgb = mix(base, glow, rim * 0.85);
     float alpha = max(cover, halo * 0.5) * _MainColor.a;
 
-    vec4 tint = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    finalColor = vec4(rgb * tint.rgb, alpha * tint.a);
+    vec4 tint = texture(texture0, fragTexCoord) * colDiffuse;
+    finalColor = vec4(rgb * tint.rgb, alpha * tint.a * fragColor.a);
 }

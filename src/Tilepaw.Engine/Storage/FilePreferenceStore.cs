@@ -7,8 +7,10 @@ namespace Tilepaw.Engine.Storage;
 /// <summary>
 /// Preferences kept in one human-readable file (see <see cref="PreferenceFile"/> for its lines).
 /// Every change rewrites the whole file through a new temporary file that is flushed and then renamed
-/// over the old one, so a crash or power cut leaves either the old or the new file, never a torn one,
-/// and two games running at once cannot mix their files: the last to write wins.
+/// over the old one, so a crash or power cut leaves either the old or the new file, never a torn one.
+/// Each rewrite starts from the file as it is on the disk and puts only this game's own changes on top,
+/// so a second game running on the same file does not undo the progress the first one saved; a batch
+/// starts from the file too.
 /// Changes made inside a batch reach the file in one rewrite. A file that cannot be read as preferences
 /// is moved aside, never overwritten, keeping what it can; a read-only file is left as it is; when the
 /// disk fails, the store logs one warning and carries on in memory. Temporary files of a game that
@@ -22,6 +24,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly ILog log;
     private readonly IStoreFileSystem files;
     private readonly MemoryPreferenceStore entries;
+
+    // Keys set or deleted by this game since its last successful save.
+    private readonly HashSet<string> changed = new(StringComparer.Ordinal);
 
     // Off when the file is there but was not loaded: saving would destroy what it holds.
     private bool mayWrite = true;
@@ -66,18 +71,21 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public void SetInt(string key, int value)
     {
         entries.SetInt(key, value);
+        changed.Add(key);
         Save();
     }
 
     public void SetFloat(string key, float value)
     {
         entries.SetFloat(key, value);
+        changed.Add(key);
         Save();
     }
 
     public void SetString(string key, string value)
     {
         entries.SetString(key, value);
+        changed.Add(key);
         Save();
     }
 
@@ -85,11 +93,19 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         if (entries.Remove(key))
         {
+            changed.Add(key);
             Save();
         }
     }
 
-    public void BeginBatch() => batchDepth++;
+    public void BeginBatch()
+    {
+        // A batch reads before it writes (an unlock only ever rises): let it read what another game saved.
+        if (batchDepth++ == 0 && mayWrite)
+        {
+            TakeInOtherChanges();
+        }
+    }
 
     public void EndBatch()
     {
@@ -207,9 +223,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             string folder = Path.GetDirectoryName(path)!;
             files.CreateDirectory(folder);
+            TakeInOtherChanges();
             files.WriteNew(temporary, PreferenceFile.Write(entries));
             files.Rename(temporary, path);
             files.SyncDirectory(folder);
+            changed.Clear();
             if (writeFailing)
             {
                 writeFailing = false;
@@ -228,6 +246,60 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     private string TemporaryPrefix => path + ".tmp-";
+
+    /// <summary>
+    /// Brings in what another game saved since this one last read or wrote the file, keeping this game's
+    /// own unsaved changes. A file that is missing or cannot be read as preferences is replaced as before.
+    /// </summary>
+    private void TakeInOtherChanges()
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = files.Read(path, MaxFileLength);
+        }
+        catch (Exception e) when (IsDiskError(e))
+        {
+            // Unreadable now: this game's own entries are all there is to save.
+            return;
+        }
+
+        if (bytes is null || bytes.Length > MaxFileLength)
+        {
+            return;
+        }
+
+        PreferenceFileContents disk;
+        try
+        {
+            disk = PreferenceFile.Read(bytes);
+        }
+        catch (FormatException)
+        {
+            return;
+        }
+
+        if (disk.CutShort is not null)
+        {
+            return;
+        }
+
+        foreach (string key in entries.Entries.Select(entry => entry.Key).ToList())
+        {
+            if (!changed.Contains(key) && !disk.Entries.HasKey(key))
+            {
+                entries.Remove(key);
+            }
+        }
+
+        foreach ((string key, object value) in disk.Entries.Entries)
+        {
+            if (!changed.Contains(key))
+            {
+                entries.Put(key, value);
+            }
+        }
+    }
 
     /// <summary>
     /// A game killed while saving leaves its temporary file behind. One whose writer is no longer running

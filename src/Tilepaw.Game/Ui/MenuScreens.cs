@@ -182,6 +182,13 @@ public sealed class MenuScreens : Component, IFrameUpdate
 
     public void OnFrame()
     {
+        // Once the dissolve is taking the player to a level, the menu is leaving: Escape must not quit
+        // the game under it, nor a key open a screen that is about to vanish.
+        if (mainMenu?.transitionCanvas is { isOff: true })
+        {
+            return;
+        }
+
         var input = World.Input;
         if (input.WentDown(Key.Escape))
         {

@@ -42,7 +42,7 @@ public class CommandLineTests
         Desktop.CommandLine.WriteHelp(output, "/tmp/state/tilepaw/tilepaw.log");
         var text = output.ToString();
 
-        Assert.All(["--verbose", "--fullscreen", "--windowed", "--scale N", "--help"], o => Assert.Contains("  " + o, text));
+        Assert.All(["--verbose", "--fullscreen", "--windowed", "--scale N", "--exit-after-first-frame", "--help"], o => Assert.Contains("  " + o + "  ", text));
         Assert.Contains("/tmp/state/tilepaw/tilepaw.log", text);
     }
 }

@@ -68,6 +68,35 @@ public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
     }
 
     [WindowFact]
+    public void The_menu_overlay_keeps_the_carousel_colour_instead_of_closing_black()
+    {
+        // Three frames in, the carousel has tinted the still-covered overlay with its theme's colour.
+        var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-tint-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = Tool(display, "screenshot", "--scene", "0", "--open", "themes", "--frames", "3", "--out", shot);
+            Assert.True(run.ExitCode == 0, run.Errors);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                var theme = Tilepaw.Content.Look.MenuPalette.UndergroundBack;
+                var (r, g, b) = MeanColor(image);
+                Assert.True(r >= theme.R * 255 * 0.8 && g >= theme.G * 255 * 0.8 && b >= theme.B * 255 * 0.8,
+                    $"the covered overlay is {r:F0},{g:F0},{b:F0}, far darker than the theme colour");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [WindowFact]
     public void Steady_frames_allocate_no_managed_memory()
     {
         var run = Tool(display, "bench", "--warmup", "60", "--frames", "120");
@@ -92,6 +121,28 @@ public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 
     private static ToolRun Tool(VirtualDisplay on, params string[] arguments) =>
         ToolRun.Start(ToolRun.ToolPath, arguments, env => env["DISPLAY"] = on.Name);
+
+    private static unsafe (double R, double G, double B) MeanColor(Image image)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            double r = 0, g = 0, b = 0;
+            var count = image.Width * image.Height;
+            for (var i = 0; i < count; i++)
+            {
+                r += colors[i].R;
+                g += colors[i].G;
+                b += colors[i].B;
+            }
+
+            return (r / count, g / count, b / count);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+        }
+    }
 
     private static unsafe int DistinctColors(Image image)
     {

@@ -117,10 +117,49 @@ public sealed class FilePreferenceStoreTests : IDisposable
         done.Cancel();
         await reader;
 
+        // The file was always whole; the last game to write kept at least its own final value.
         var last = Open();
-        Assert.True(last.GetInt("first") == 199 ^ last.GetInt("second") == 199);
+        Assert.True(last.GetInt("first") == 199 || last.GetInt("second") == 199);
         Assert.Empty(log.Lines);
         Assert.Equal(["prefs.txt"], folder.Files());
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFileKeepsWhatTheFirstSavedAndOnlyAddsItsOwnChanges()
+    {
+        var first = Open();
+        first.SetInt("LevelNumber", 2);
+        first.SetInt("Repeat", 4);
+        var second = Open();
+
+        first.SetInt("LevelNumber", 3);
+        first.SetString("Name", "won");
+        second.SetInt("CameraShake", 1);
+        second.DeleteKey("Repeat");
+        first.SetFloat("Zoom", 1.5f);
+
+        var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("LevelNumber"));
+        Assert.Equal("won", reopened.GetString("Name"));
+        Assert.Equal(1, reopened.GetInt("CameraShake"));
+        Assert.False(reopened.HasKey("Repeat"));
+        Assert.Equal(1.5f, reopened.GetFloat("Zoom"));
+
+        // Each game also reads what the other saved.
+        Assert.Equal(3, second.GetInt("LevelNumber"));
+        Assert.Equal(1, first.GetInt("CameraShake"));
+
+        // A batch reads the file afresh, so a rise decided inside it never lowers the other game's value.
+        first.SetInt("Unlocked", 5);
+        second.BeginBatch();
+        if (second.GetInt("Unlocked") < 4)
+        {
+            second.SetInt("Unlocked", 4);
+        }
+
+        second.EndBatch();
+        Assert.Equal(5, Open().GetInt("Unlocked"));
+        Assert.Empty(log.Lines);
     }
 
     [Theory]

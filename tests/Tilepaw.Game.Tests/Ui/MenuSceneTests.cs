@@ -44,6 +44,20 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void Escape_while_play_dissolves_to_the_level_neither_quits_nor_stops_the_load()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+
+        run.Press(Key.Enter);
+        run.Frames(3);
+        run.Press(Key.Escape);
+
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
+        Assert.False(run.World.QuitRequested);
+    }
+
+    [Fact]
     public void A_level_chosen_in_the_grid_loads_through_the_dissolve_and_starts_with_no_restart_count()
     {
         var run = LevelRun.AtMenu(Room, Room);
