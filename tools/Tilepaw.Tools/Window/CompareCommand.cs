@@ -10,7 +10,7 @@ namespace Tilepaw.Tools.Window;
 internal static class CompareCommand
 {
     // Long enough for level 35's bullet and impact pools to reach their steady size.
-    private const int Warmup = 1500;
+    private const int Warmup = 4000;
     private const int Frames = 600;
 
     public static int Run(int rounds)
