@@ -1,6 +1,8 @@
+using System.Reflection;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Scenes;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Flow;
 
 namespace Tilepaw.Content;
 
@@ -11,6 +13,9 @@ namespace Tilepaw.Content;
 public static class GameScenes
 {
     public static IReadOnlyList<SceneDefinition> All { get; } = Create(LevelLibrary.Shipped());
+
+    /// <summary>The assemblies that hold the game's code: its content, its rules and the engine under them.</summary>
+    public static IReadOnlyList<Assembly> Code { get; } = [typeof(GameScenes).Assembly, typeof(TransitionCanvas).Assembly, typeof(World).Assembly];
 
     public static IReadOnlyList<SceneDefinition> Create(LevelLibrary library)
     {

@@ -46,6 +46,7 @@ SecurePrefs.Use(store, random);
 var exitCode = DesktopHost.Run(new DesktopOptions
 {
     Scenes = GameScenes.All,
+    CodeToWarm = GameScenes.Code,
     Log = log,
     Preferences = store,
     Random = random,

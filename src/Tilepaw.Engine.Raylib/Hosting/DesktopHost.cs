@@ -18,6 +18,7 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
+        CodeWarmup.Start(options.CodeToWarm);
         using var display = DisplayCheck.Open(Environment.GetEnvironmentVariable);
         if (display is null)
         {

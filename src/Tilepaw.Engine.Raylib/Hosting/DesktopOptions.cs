@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
@@ -19,6 +20,9 @@ public sealed class DesktopOptions
     public required IPreferenceStore Preferences { get; init; }
 
     public required IRandom Random { get; init; }
+
+    /// <summary>The game's own code, compiled on a worker from the start so that no frame waits for the compiler.</summary>
+    public IReadOnlyList<Assembly> CodeToWarm { get; init; } = [];
 
     /// <summary>The folder beside the save where the game may keep files of its own.</summary>
     public string? DataFolder { get; init; }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tilepaw.Content;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
@@ -56,6 +57,7 @@ internal static class CompareChild
         return DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
+            CodeToWarm = GameScenes.Code,
             FirstScene = scene,
             Log = new ConsoleLog(),
             Preferences = ToolScenes.FreshSave(random),
