@@ -15,7 +15,8 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The buttons and captions over a level.</summary>
 public static class Hud
 {
-    private const float Top = 955f;
+    /// <summary>The height of the top row of buttons and the level's number.</summary>
+    public const float Top = 955f;
     private const float Bottom = -950f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
