@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
+using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -20,12 +21,18 @@ public static class HintPieces
     public static HintGiver Build(World world, GameObject hud, DeathCue cue, Vector2 at, ILineFinder finder)
     {
         var hints = world.Create("Hints", hud);
+
+        // A dark strip behind the timing line, which sits over the bottom row of a tall board.
+        var panel = world.Create("HintTimingPanel", hud);
+        panel.Transform.LocalPosition = new Vector2(0f, TimingHeight);
+        panel.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(820f, 84f), Color = Palette.Caption, BlocksPointer = false });
         var giver = hints.Add(new HintGiver
         {
             finder = finder,
             arrow = Arrow(world),
             ghost = world.Create("HintGhost").Add(new LineRenderer { Width = 0.62f, Color = Ghost, SortingOrder = 8 }),
-            timingLabel = Widgets.Label(world, hud, "HintTiming", new Vector2(0f, TimingHeight), "", 46f),
+            timingLabel = Widgets.Label(world, panel, "HintTiming", Vector2.Zero, "", 46f),
+            timingPanel = panel,
             deathCue = cue,
         });
 

@@ -15,7 +15,8 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The buttons and captions over a level.</summary>
 public static class Hud
 {
-    private const float Top = 955f;
+    /// <summary>The height of the top row of buttons and the level's number.</summary>
+    public const float Top = 955f;
     private const float Bottom = -950f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
@@ -26,10 +27,11 @@ public static class Hud
         var hud = root.Add(new IntereactionCanvas { feedbackAddress = ServiceSettings.FeedbackAddress });
         root.Add(new BackKey { hud = hud });
 
-        // A dark band under the captions, so the backdrop never shows behind the text.
+        // A dark band under the captions and the dead-end line, so neither the backdrop nor a tall board's
+        // top row shows behind the text. Without a hint the line takes the hint's place.
         var band = world.Create("CaptionBand", root);
         band.Transform.LocalPosition = new Vector2(0f, Top - 40f);
-        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(1140f, hint is null ? 250f : 300f), Color = Palette.Caption, BlocksPointer = false });
+        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(1140f, hint is null ? 250f : 350f), Color = Palette.Caption, BlocksPointer = false });
 
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);
         home.Clicked += hud.MainMenu;
@@ -48,7 +50,7 @@ public static class Hud
         }
 
         var cue = root.Add(new DeathCue { restartButton = restart.Transform });
-        cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, Top - 180f), "", 52f);
+        cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, hint is null ? Top - 118f : Top - 180f), "", 52f);
         cue.line.GameObject.SetActive(false);
         HintPieces.Build(world, root, cue, new Vector2(435f, Bottom + 140f), finder);
 

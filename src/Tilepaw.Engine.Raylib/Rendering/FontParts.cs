@@ -40,14 +40,16 @@ internal sealed unsafe class FontParts
             return null;
         }
 
-        // Latin-1, and the dash that interface lines such as "Boxed in — 3 tiles left" use.
-        var codepoints = new int[256 - 32 + 1];
-        for (var i = 0; i < codepoints.Length - 1; i++)
+        // Latin-1, the dash that interface lines such as "Boxed in — 3 tiles left" use, and the
+        // ellipsis that ends a message cut to its strip.
+        var codepoints = new int[256 - 32 + 2];
+        for (var i = 0; i < codepoints.Length - 2; i++)
         {
             codepoints[i] = i + 32;
         }
 
-        codepoints[^1] = '\u2014';
+        codepoints[^2] = '\u2014';
+        codepoints[^1] = '\u2026';
 
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

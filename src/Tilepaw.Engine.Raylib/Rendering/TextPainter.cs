@@ -118,9 +118,9 @@ internal sealed class TextPainter : IDisposable
     private float Measure(ReadOnlySpan<char> line, float size, float scale)
     {
         var width = 0f;
-        foreach (var ch in line)
+        for (var i = 0; i < line.Length; i += CodepointLength(line, i))
         {
-            width += (Advance(ch) * scale) + (spacing * size);
+            width += (Advance(CodepointAt(line, i)) * scale) + (spacing * size);
         }
 
         return width;
@@ -128,14 +128,15 @@ internal sealed class TextPainter : IDisposable
 
     private void DrawLine(ReadOnlySpan<char> line, Vector2 position, float size, float scale, RColor color)
     {
-        foreach (var ch in line)
+        for (var i = 0; i < line.Length; i += CodepointLength(line, i))
         {
-            if (ch != ' ' && ch != '\t')
+            var codepoint = CodepointAt(line, i);
+            if (codepoint != ' ' && codepoint != '\t')
             {
-                DrawTextCodepoint(font, ch, position, size, color);
+                DrawTextCodepoint(font, codepoint, position, size, color);
             }
 
-            position.X += (Advance(ch) * scale) + (spacing * size);
+            position.X += (Advance(codepoint) * scale) + (spacing * size);
         }
     }
 
@@ -165,7 +166,17 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    private float Advance(char ch) => ch < advances.Length ? advances[ch] : LookUpAdvance(ch);
+    /// <summary>
+    /// The character at <paramref name="i"/> as one codepoint: a surrogate pair (an emoji, say) is one
+    /// glyph, so a character the font lacks shows one fallback mark, not two.
+    /// </summary>
+    internal static int CodepointAt(ReadOnlySpan<char> line, int i) =>
+        CodepointLength(line, i) == 2 ? char.ConvertToUtf32(line[i], line[i + 1]) : line[i];
+
+    internal static int CodepointLength(ReadOnlySpan<char> line, int i) =>
+        char.IsHighSurrogate(line[i]) && i + 1 < line.Length && char.IsLowSurrogate(line[i + 1]) ? 2 : 1;
+
+    private float Advance(int codepoint) => codepoint < advances.Length ? advances[codepoint] : LookUpAdvance(codepoint);
 
     private unsafe float LookUpAdvance(int codepoint)
     {

@@ -24,6 +24,9 @@ public sealed class HintGiver : Component, IFrameUpdate
     public Transform? arrow;
     public LineRenderer? ghost;
     public UiLabel? timingLabel;
+
+    /// <summary>What shows with the timing line (its backing and the label).</summary>
+    public GameObject? timingPanel;
     public DeathCue? deathCue;
 
     private PlayerController? cat;
@@ -170,6 +173,8 @@ public sealed class HintGiver : Component, IFrameUpdate
             timingLabel.GameObject.SetActive(answer.Timing is not null);
         }
 
+        timingPanel?.SetActive(answer.Timing is not null);
+
         IsShowing = true;
         shownFor = 0f;
     }
@@ -187,6 +192,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         arrow?.GameObject.SetActive(false);
         ghost?.GameObject.SetActive(false);
         timingLabel?.GameObject.SetActive(false);
+        timingPanel?.SetActive(false);
         IsShowing = false;
     }
 }

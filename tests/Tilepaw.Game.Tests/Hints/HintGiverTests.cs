@@ -62,10 +62,12 @@ public sealed class HintGiverTests
         Assert.True(hints.IsShowing);
         Assert.Equal("Wait", hints.timingLabel!.Text);
         Assert.True(hints.timingLabel.GameObject.ActiveSelf);
+        Assert.True(hints.timingPanel!.ActiveSelf);
 
         run.Frames((int)(hints.showSeconds * 60) + 2);
         Assert.False(hints.IsShowing);
         Assert.False(hints.timingLabel.GameObject.ActiveSelf);
+        Assert.False(hints.timingPanel.ActiveSelf);
     }
 
     [Fact]
