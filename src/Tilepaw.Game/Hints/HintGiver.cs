@@ -113,8 +113,9 @@ public sealed class HintGiver : Component, IFrameUpdate
                 var found = search.Find(live);
                 main.Post(_ => Deliver(asked, found), null);
             }
-            catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+            catch (Exception error)
             {
+                // On a worker an escaped error would end the game; a fault in the search only ends the hints.
                 main.Post(_ => GiveUp(error), null);
             }
         });

@@ -154,6 +154,23 @@ public sealed class HintGiverTests
         Assert.Equal([run.Cat.Transform.Position.Y + 2f, run.Cat.Transform.Position.Y], finder.Asked.Select(position => position.Cat.Y));
     }
 
+    [Fact]
+    public void A_fault_in_the_search_turns_the_hints_off_with_one_warning_and_the_level_plays_on()
+    {
+        var finder = new FailingFinder();
+        var run = LevelRun.Of(Pocket);
+        var hints = run.World.FindFirst<HintGiver>()!;
+        hints.finder = finder;
+        Eventually(run, () => run.Log.Lines.Any(line => line.StartsWith("warning: hints are off", StringComparison.Ordinal)));
+
+        run.Move(Key.S);
+        run.Frames(30);
+
+        Assert.Equal(1, finder.Asked);
+        Assert.Null(hints.Answer);
+        Assert.Single(run.Log.Lines, line => line.StartsWith("warning: hints are off", StringComparison.Ordinal));
+    }
+
     private static HintGiver AnswerArrives(LevelRun run)
     {
         var hints = run.World.FindFirst<HintGiver>()!;
@@ -196,6 +213,19 @@ public sealed class HintGiverTests
             }
 
             return HintAnswer.DeadEnd;
+        }
+    }
+
+    private sealed class FailingFinder : ILineFinder
+    {
+        private int asked;
+
+        public int Asked => Volatile.Read(ref asked);
+
+        public HintAnswer Find(LivePosition position)
+        {
+            Interlocked.Increment(ref asked);
+            throw new IndexOutOfRangeException("a cell off the board");
         }
     }
 
