@@ -119,12 +119,7 @@ public sealed class RewardedSkipTests
     [Fact]
     public void Escape_closes_the_card_and_leaves_the_level_where_it_was()
     {
-        var run = LevelRun.Of(Branch);
-        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
-        run.World.LoadSceneNow(1);
-        run.Frames(30);
-        SkipButton(run).Click();
-        run.Frames(10);
+        var run = CardUp();
 
         run.Press(Key.Escape);
         run.Frames(1);
@@ -139,12 +134,7 @@ public sealed class RewardedSkipTests
     [Fact]
     public void Frames_under_the_card_allocate_nothing()
     {
-        var run = LevelRun.Of(Branch);
-        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
-        run.World.LoadSceneNow(1);
-        run.Frames(30);
-        SkipButton(run).Click();
-        run.Frames(10);
+        var run = CardUp();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         run.Frames(200);
@@ -254,6 +244,18 @@ public sealed class RewardedSkipTests
         {
             empty.Delete(recursive: true);
         }
+    }
+
+    // A level started after five restarts, with the skip pressed and the card up.
+    private static LevelRun CardUp()
+    {
+        var run = LevelRun.Of(Branch);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        run.World.LoadSceneNow(1);
+        run.Frames(30);
+        SkipButton(run).Click();
+        run.Frames(10);
+        return run;
     }
 
     private static UiButton SkipButton(LevelRun run) => Button(run, "Skip");
