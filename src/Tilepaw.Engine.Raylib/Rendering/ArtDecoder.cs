@@ -6,14 +6,19 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Decodes every picture of the art folder on worker threads, from before the window opens, and shrinks
-/// each to the size the screen can show it at, with its mipmaps, so the main thread only uploads. A
-/// picture the main thread asks for before a worker reached it is decoded at once on the main thread.
+/// each to the size the screen can show it at, with mipmaps for the small ones, so the main thread only
+/// uploads. A picture the main thread asks for before a worker reached it is decoded at once on the main
+/// thread.
 /// </summary>
 internal sealed class ArtDecoder : IDisposable
 {
     // Two workers: enough to be done well before the player leaves the title, and at most two pictures
     // held at full size at once, which bounds the start-up's peak memory.
     private const int Workers = 2;
+
+    // Pictures longer than this on their long side are backdrops, panels and the logo, which are drawn
+    // at about the size they are kept: their mipmaps would only cost memory and a slower lookup per pixel.
+    private const int MipmappedSide = 256;
 
     private readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Entry> queue = new();
@@ -97,6 +102,7 @@ internal sealed class ArtDecoder : IDisposable
             return default;
         }
 
+        var mipmapped = Math.Max(image.Width, image.Height) <= MipmappedSide;
         var share = scale.Task.Result;
         var width = Math.Max(1, (int)MathF.Ceiling(image.Width * share));
         var height = Math.Max(1, (int)MathF.Ceiling(image.Height * share));
@@ -105,7 +111,11 @@ internal sealed class ArtDecoder : IDisposable
             ImageResize(ref image, width, height);
         }
 
-        ImageMipmaps(ref image);
+        if (mipmapped)
+        {
+            ImageMipmaps(ref image);
+        }
+
         return image;
     }
 

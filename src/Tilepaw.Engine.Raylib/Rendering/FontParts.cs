@@ -76,6 +76,10 @@ internal sealed unsafe class FontParts
     {
         var texture = LoadTextureFromImage(atlas);
         SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        // The same wrap as every other texture: the software driver compiles a pixel program per
+        // combination of sampling states, and each one costs milliseconds and memory.
+        SetTextureWrap(texture, TextureWrap.Clamp);
         UnloadImage(atlas);
         atlas = default;
         return new Font

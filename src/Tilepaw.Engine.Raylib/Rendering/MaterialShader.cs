@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Raylib_cs;
 using Tilepaw.Engine.Interface;
 using Material = Tilepaw.Engine.Rendering.Material;
@@ -13,8 +13,11 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 /// colours. Two more, when declared, tell the shader where the interface canvas lies in window pixels
 /// (y up, as gl_FragCoord has it): vec2 canvasOrigin and float canvasScale.
 /// </summary>
-internal sealed partial class MaterialShader
+internal sealed class MaterialShader
 {
+    private static readonly SearchValues<char> NameCharacters =
+        SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789_");
+
     private readonly (string Name, int Location)[] floats;
     private readonly (string Name, int Location)[] colors;
     private readonly int canvasOrigin;
@@ -25,11 +28,10 @@ internal sealed partial class MaterialShader
         Shader = shader;
         var floatList = new List<(string, int)>();
         var colorList = new List<(string, int)>();
-        foreach (Match m in UniformPattern().Matches(source))
+        foreach (var (type, name) in Parameters(source))
         {
-            var name = m.Groups[2].Value;
             var slot = (name, GetShaderLocation(shader, name));
-            (m.Groups[1].Value == "float" ? floatList : colorList).Add(slot);
+            (type == "float" ? floatList : colorList).Add(slot);
         }
 
         floats = [.. floatList];
@@ -65,6 +67,23 @@ internal sealed partial class MaterialShader
         }
     }
 
-    [GeneratedRegex(@"^\s*uniform\s+(float|vec4)\s+(_\w+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex UniformPattern();
+    /// <summary>The material parameters a shader declares, each as "uniform float|vec4 _name;" starting a line.</summary>
+    internal static IEnumerable<(string Type, string Name)> Parameters(string source)
+    {
+        foreach (var line in source.Split('\n'))
+        {
+            var end = line.IndexOf(';');
+            if (end < 0)
+            {
+                continue;
+            }
+
+            var words = line[..end].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words is ["uniform", "float" or "vec4", var name] && name.Length > 1 && name[0] == '_' &&
+                name.AsSpan(1).IndexOfAnyExcept(NameCharacters) < 0)
+            {
+                yield return (words[1], name);
+            }
+        }
+    }
 }

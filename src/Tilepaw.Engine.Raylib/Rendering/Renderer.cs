@@ -28,6 +28,7 @@ internal sealed class Renderer : IDisposable
         text = TextPainter.Start(contentRoot, share, log);
         var blank = GenImageColor(4, 4, Color.White);
         white = LoadTextureFromImage(blank);
+        SetTextureWrap(white, TextureWrap.Clamp);
         UnloadImage(blank);
         worldPainter = new WorldPainter(textures);
         canvasPainter = new CanvasPainter(textures, shaders, text, white);

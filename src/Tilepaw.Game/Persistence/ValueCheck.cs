@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tilepaw.Game.Persistence;
@@ -16,7 +15,7 @@ internal static class ValueCheck
     public static string Digest(string typeName, int salt, string valueText)
     {
         string checkText = typeName + "_" + CheckSettings.PrivateKey + "_" + CheckSettings.Salts[salt] + "_" + valueText;
-        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(checkText)));
+        return Convert.ToHexStringLower(Md5.HashData(Encoding.UTF8.GetBytes(checkText)));
     }
 
     public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -14,6 +14,7 @@ public sealed class ArtDecoderTests : IDisposable
         var art = Directory.CreateDirectory(Path.Combine(root, "Art")).FullName;
         Save(Path.Combine(art, "wide.png"), 200, 100);
         Save(Path.Combine(art, "small.png"), 16, 16);
+        Save(Path.Combine(art, "backdrop.png"), 400, 300);
         File.WriteAllText(Path.Combine(art, "broken.png"), "not a picture");
     }
 
@@ -32,6 +33,26 @@ public sealed class ArtDecoderTests : IDisposable
         {
             Assert.Equal((width, height), (image.Width, image.Height));
             Assert.True(image.Mipmaps > 1);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    [Theory]
+    [InlineData("small", true)]
+    [InlineData("wide", true)]
+    [InlineData("backdrop", false)]
+    public void Only_pictures_up_to_256_pixels_long_get_mipmaps(string name, bool mipmapped)
+    {
+        using var decoder = ArtDecoder.Start(root);
+        decoder.SetScale(0.5f);
+
+        var image = decoder.Take(name);
+        try
+        {
+            Assert.Equal(mipmapped, image.Mipmaps > 1);
         }
         finally
         {
