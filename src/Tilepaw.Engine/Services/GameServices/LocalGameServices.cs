@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Tilepaw.Engine.Services.GameServices;
@@ -85,5 +84,7 @@ public sealed class LocalGameServices : IGameServicesPlatform
         return player;
     }
 
-    private static string NewPlayer() => RandomNumberGenerator.GetHexString(32, lowercase: true);
+    // An identifier, not a secret: a random GUID's 32 hex digits, made without loading the system's
+    // cryptography library (OpenSSL on Linux) into every fresh profile's start.
+    private static string NewPlayer() => Guid.NewGuid().ToString("N");
 }
