@@ -20,6 +20,10 @@ public static class Materials
         // The shader's noise stays below 1 and its halo reaches 0.035 under the cut-off, so past 1.05
         // (the open value is 1.1) the overlay shows nothing at all.
         m.EmptyWhenAtLeast(TransitionCanvas.CutOff, 1.05f);
+
+        // The noise never drops below 0, so with the cut-off an edge below that every pixel is past
+        // the edge: the overlay is solid wherever its colour is.
+        m.CoversAllWhenAtMost(TransitionCanvas.CutOff, -DissolveEdge, TransitionCanvas.MainColor);
         return m;
     }
 }

@@ -13,15 +13,44 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shaders, TextPainter text, Raylib_cs.Texture2D white)
 {
     private CanvasLayout layout;
+    private int screenWidth;
     private int screenHeight;
     private ScissorBox? clip;
 
-    public void Draw(Canvas canvas, CanvasLayout canvasLayout, int windowHeight)
+    // Images and labels are numbered in drawing order, so a cover found in one pass is met in the next.
+    private int ordinal;
+    private int drawFrom;
+    private int coverAt;
+    private bool finding;
+
+    /// <summary>Draws the canvas's images and labels from the <paramref name="from"/>th in drawing order on.</summary>
+    public void Draw(Canvas canvas, CanvasLayout canvasLayout, int windowWidth, int windowHeight, int from = 0)
+    {
+        Begin(canvasLayout, windowWidth, windowHeight, finding: false);
+        drawFrom = from;
+        Visit(canvas.Transform, canvas.Transform);
+    }
+
+    /// <summary>
+    /// The number in drawing order of the canvas's last image that paints the whole window opaquely
+    /// (the closed scene-change overlay), or -1: nothing drawn before it can show.
+    /// </summary>
+    public int FindCover(Canvas canvas, CanvasLayout canvasLayout, int windowWidth, int windowHeight)
+    {
+        Begin(canvasLayout, windowWidth, windowHeight, finding: true);
+        coverAt = -1;
+        Visit(canvas.Transform, canvas.Transform);
+        return coverAt;
+    }
+
+    private void Begin(CanvasLayout canvasLayout, int windowWidth, int windowHeight, bool finding)
     {
         layout = canvasLayout;
+        screenWidth = windowWidth;
         screenHeight = windowHeight;
         clip = null;
-        Visit(canvas.Transform, canvas.Transform);
+        ordinal = 0;
+        this.finding = finding;
     }
 
     private void Visit(Transform node, Transform root)
@@ -50,11 +79,25 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
 
             if (c is UiImage image)
             {
-                DrawImage(image);
+                if (finding && Covers(image))
+                {
+                    coverAt = ordinal;
+                }
+                else if (!finding && ordinal >= drawFrom)
+                {
+                    DrawImage(image);
+                }
+
+                ordinal++;
             }
             else if (c is UiLabel label)
             {
-                DrawLabel(label);
+                if (!finding && ordinal >= drawFrom)
+                {
+                    DrawLabel(label);
+                }
+
+                ordinal++;
             }
             else if (c is UiScrollView scrollView)
             {
@@ -66,7 +109,14 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (view is not null && view.Content?.Transform == child)
+            if (view is not null && view.Content?.Transform == child && finding)
+            {
+                // Clipped content never covers the window, but its numbers count all the same.
+                var found = coverAt;
+                Visit(child, root);
+                coverAt = found;
+            }
+            else if (view is not null && view.Content?.Transform == child)
             {
                 VisitClipped(child, root, view);
             }
@@ -103,6 +153,22 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         {
             EndScissorMode();
         }
+    }
+
+    private bool Covers(UiImage image)
+    {
+        if (image.Sprite is not null || image.Color.A < 1f || image.Material is not { CoversAll: true } ||
+            image.Transform.Rotation % 360f != 0f)
+        {
+            return false;
+        }
+
+        var size = image.Size * image.Transform.LossyScale * layout.Scale;
+        var center = ToWindow(image.Transform.Position);
+        var halfWidth = MathF.Abs(size.X) / 2f;
+        var halfHeight = MathF.Abs(size.Y) / 2f;
+        return center.X - halfWidth <= 0f && center.X + halfWidth >= screenWidth &&
+            center.Y - halfHeight <= 0f && center.Y + halfHeight >= screenHeight;
     }
 
     private void DrawImage(UiImage image)

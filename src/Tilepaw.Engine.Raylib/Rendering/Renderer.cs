@@ -40,6 +40,37 @@ internal sealed class Renderer : IDisposable
 
         // The bars beside a fitted view take the scene's own colour, so a window of any shape looks whole.
         ClearBackground(snapshot.Cameras.Count > 0 ? ColorConversion.ToRaylib(snapshot.Cameras[0].Background) : Color.Black);
+        var layout = CanvasLayout.Fit(width, height);
+        var (coverCanvas, coverImage) = FindCover(layout, width, height);
+        if (coverCanvas < 0)
+        {
+            DrawWorld(width, height);
+        }
+
+        for (var i = Math.Max(coverCanvas, 0); i < snapshot.Canvases.Count; i++)
+        {
+            canvasPainter.Draw((Canvas)snapshot.Canvases[i].Item, layout, width, height, i == coverCanvas ? coverImage : 0);
+        }
+    }
+
+    // While the closed scene-change overlay hides the whole window, nothing under it is drawn: neither
+    // the world nor the canvases before it.
+    private (int Canvas, int Image) FindCover(CanvasLayout layout, int width, int height)
+    {
+        for (var i = snapshot.Canvases.Count - 1; i >= 0; i--)
+        {
+            var at = canvasPainter.FindCover((Canvas)snapshot.Canvases[i].Item, layout, width, height);
+            if (at >= 0)
+            {
+                return (i, at);
+            }
+        }
+
+        return (-1, 0);
+    }
+
+    private void DrawWorld(int width, int height)
+    {
         foreach (var camera in snapshot.Cameras)
         {
             var view = new WorldView(camera, width, height);
@@ -62,12 +93,6 @@ internal sealed class Renderer : IDisposable
             }
 
             EndScissorMode();
-        }
-
-        var layout = CanvasLayout.Fit(width, height);
-        foreach (var entry in snapshot.Canvases)
-        {
-            canvasPainter.Draw((Canvas)entry.Item, layout, height);
         }
     }
 
