@@ -6,36 +6,57 @@ namespace Tilepaw.Engine.Raylib.Audio;
 
 /// <summary>
 /// The sound card: effects are loaded once and mixed freely, a source's own clip streams for as long as
-/// it plays. Without a sound device every call does nothing and the game runs silent.
+/// it plays. Without a sound device every call does nothing and the game runs silent. The device opens
+/// on a worker, which can take longer than the window: until it is open, effects are dropped and clips
+/// asked to play wait for it.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     private readonly ILog log;
-    private readonly bool ready;
+    private readonly Task<bool> opening;
     private readonly Dictionary<string, ClipVoices?> effects = new(StringComparer.Ordinal);
     private readonly List<StreamedClip> streams = [];
+    private readonly List<AudioSource> waiting = [];
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+    private bool settled;
+    private bool ready;
+    private bool warnIfSilent;
 
-    private RaylibAudio(ILog log, bool ready)
+    internal RaylibAudio(ILog log, Task<bool> opening)
     {
         this.log = log;
-        this.ready = ready;
+        this.opening = opening;
     }
 
     /// <summary>
-    /// Opens the sound device, or makes a silent output when there is none; any thread may open it. The
-    /// one warning for a missing device waits for <see cref="WarnIfSilent"/>, so that a game that cannot
-    /// even open its window says only that.
+    /// Starts opening the sound device; a silent output when there is none. The one warning for a
+    /// missing device waits for <see cref="WarnIfSilent"/>, so that a game that cannot even open its
+    /// window says only that.
     /// </summary>
-    public static RaylibAudio Open(ILog log)
+    public static RaylibAudio Open(ILog log) => new(log, Task.Run(() =>
     {
         AlsaMessages.Quietly(InitAudioDevice);
-        return new RaylibAudio(log, IsAudioDeviceReady());
+        return (bool)IsAudioDeviceReady();
+    }));
+
+    /// <summary>True once the device is open; false while it opens and when there is none.</summary>
+    private bool Ready
+    {
+        get
+        {
+            if (!settled && opening.IsCompleted)
+            {
+                Settle();
+            }
+
+            return ready;
+        }
     }
 
     public void WarnIfSilent()
     {
-        if (!ready)
+        warnIfSilent = true;
+        if (settled && !ready)
         {
             log.Warning("no sound device could be opened; the game runs silent");
         }
@@ -43,7 +64,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (ready && clip.Path is { } path && Effect(path) is { } voices)
+        if (Ready && clip.Path is { } path && Effect(path) is { } voices)
         {
             voices.Play(volume);
         }
@@ -51,6 +72,16 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Play(AudioSource source)
     {
+        if (!settled && !Ready)
+        {
+            if (!waiting.Contains(source))
+            {
+                waiting.Add(source);
+            }
+
+            return;
+        }
+
         if (!ready || source.Clip.Path is not { } path)
         {
             return;
@@ -71,6 +102,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
+        waiting.Remove(source);
         for (var i = streams.Count - 1; i >= 0; i--)
         {
             if (streams[i].Source == source)
@@ -84,6 +116,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Tops up the streams and applies the sources' volumes; called once a frame.</summary>
     public void Update()
     {
+        _ = Ready;
         foreach (var stream in streams)
         {
             stream.Update();
@@ -92,7 +125,9 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (!ready)
+        // The device may still be opening: it has to be open before it can be closed.
+        opening.Wait();
+        if (!Ready)
         {
             return;
         }
@@ -110,6 +145,27 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         streams.Clear();
         effects.Clear();
         CloseAudioDevice();
+    }
+
+    private void Settle()
+    {
+        settled = true;
+        ready = opening.Result;
+        if (!ready && warnIfSilent)
+        {
+            log.Warning("no sound device could be opened; the game runs silent");
+        }
+
+        // Clips asked for while the device opened start now, unless stopped meanwhile.
+        var asked = waiting.ToArray();
+        waiting.Clear();
+        foreach (var source in asked)
+        {
+            if (ready && source.IsPlaying)
+            {
+                Play(source);
+            }
+        }
     }
 
     private ClipVoices? Effect(string path)

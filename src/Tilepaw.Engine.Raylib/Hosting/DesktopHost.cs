@@ -35,12 +35,11 @@ public static class DesktopHost
         NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);
 
-        // So does the sound device: neither needs the other.
-        var opening = Task.Run(() => RaylibAudio.Open(log));
+        // So does the sound device, which the first frame does not wait for either.
+        using var audio = RaylibAudio.Open(log);
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
-            opening.Result.Dispose();
             Console.Error.WriteLine(WindowStartGuard.Message);
             return 1;
         }
@@ -55,7 +54,6 @@ public static class DesktopHost
         var share = window.ArtShare;
         art.SetScale(share);
         using var renderer = new Renderer(options.ContentRoot, art, share, log);
-        using var audio = opening.Result;
         audio.WarnIfSilent();
         var platform = new Platform
         {
