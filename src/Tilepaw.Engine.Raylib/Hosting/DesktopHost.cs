@@ -35,6 +35,9 @@ public static class DesktopHost
         NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);
 
+        // So does the look-up of the mouse hook.
+        var hookLookUp = MouseButtonHook.LookUp();
+
         // So does the sound device, which the first frame does not wait for either.
         using var audio = RaylibAudio.Open(log);
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
@@ -72,12 +75,11 @@ public static class DesktopHost
         var world = new World(options.Scenes, platform);
         options.WorldCreated?.Invoke(world);
         world.LoadSceneNow(options.FirstScene);
-        return Loop(world, renderer, audio, options);
+        return Loop(world, renderer, audio, new InputReader(log, hookLookUp), options);
     }
 
-    private static int Loop(World world, Renderer renderer, RaylibAudio audio, DesktopOptions options)
+    private static int Loop(World world, Renderer renderer, RaylibAudio audio, InputReader input, DesktopOptions options)
     {
-        var input = new InputReader(world.Log);
         var frames = 0;
         var result = 0;
         while (!WindowShouldClose() && !world.QuitRequested)

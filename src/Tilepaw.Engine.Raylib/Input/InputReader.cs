@@ -14,10 +14,10 @@ internal sealed class InputReader
     private readonly bool hooked;
     private bool wasHeld;
 
-    /// <summary>Call once the window is open.</summary>
-    public InputReader(ILog log)
+    /// <summary>Call once the window is open, with <see cref="MouseButtonHook.LookUp"/> started before.</summary>
+    public InputReader(ILog log, Task<nint[]?> hookLookUp)
     {
-        hooked = MouseButtonHook.Install();
+        hooked = MouseButtonHook.Install(hookLookUp);
         if (!hooked)
         {
             log.Info("mouse buttons are read once per frame here: a click shorter than a frame may be missed");

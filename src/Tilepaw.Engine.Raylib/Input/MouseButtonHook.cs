@@ -19,10 +19,13 @@ internal static unsafe class MouseButtonHook
     private static readonly Queue<PointerEvent> Heard = new(16);
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> next;
 
+    /// <summary>Looks up the window library's functions on a worker: reading the library file needs no window.</summary>
+    public static Task<nint[]?> LookUp() => Task.Run(() => NativeSymbols.Find("glfwSetMouseButtonCallback"));
+
     /// <summary>Hooks the open window; false when the window library's functions cannot be found.</summary>
-    public static bool Install()
+    public static bool Install(Task<nint[]?> lookUp)
     {
-        if (NativeSymbols.Find("glfwSetMouseButtonCallback") is not [var setCallback])
+        if (lookUp.Result is not [var setCallback])
         {
             return false;
         }
