@@ -11,12 +11,29 @@ namespace Tilepaw.Content.Scenes;
 /// <summary>Builds a level scene from its level file.</summary>
 public static class LevelScene
 {
-    public static SceneDefinition Define(LevelLibrary library, int buildIndex) =>
-        new($"Level {buildIndex:00}", world => Build(world, () => library.Load(buildIndex), buildIndex));
+    public static SceneDefinition Define(LevelLibrary library, int buildIndex)
+    {
+        // The theme, and with it the art, is read from the file only when first asked for.
+        var art = new Lazy<Func<string, bool>>(() => ArtOf(library, buildIndex));
+        return new($"Level {buildIndex:00}", world => Build(world, () => library.Load(buildIndex), buildIndex), name => art.Value(name));
+    }
 
     /// <summary>A scene for a level already in memory.</summary>
     public static SceneDefinition FromData(LevelData level, int buildIndex) =>
-        new($"Level {buildIndex:00}", world => Build(world, () => level, buildIndex));
+        new($"Level {buildIndex:00}", world => Build(world, () => level, buildIndex), SceneArt.Level(level.Theme));
+
+    private static Func<string, bool> ArtOf(LevelLibrary library, int buildIndex)
+    {
+        try
+        {
+            return SceneArt.Level(library.Load(buildIndex).Theme);
+        }
+        catch (LevelFormatException)
+        {
+            // The broken-level scene says so when it is built; until then nothing is left out.
+            return static _ => true;
+        }
+    }
 
     private static void Build(World world, Func<LevelData> load, int buildIndex)
     {

@@ -24,7 +24,7 @@ public static class MenuScene
     /// The menu for a scene list whose levels end at <paramref name="lastLevel"/>; whatever follows it (an
     /// ending) is no level to offer.
     /// </summary>
-    public static SceneDefinition Define(int lastLevel) => new("Menu", world => Build(world, lastLevel));
+    public static SceneDefinition Define(int lastLevel) => new("Menu", world => Build(world, lastLevel), SceneArt.Menu);
 
     /// <summary>The first Woods button's argument: the grid adds 30, so it loads the level after the last Underground one.</summary>
     public const int FirstWoodsArgument = LevelNumbering.UndergroundLevels + 1 - LevelNumbering.WoodsButtonOffset;

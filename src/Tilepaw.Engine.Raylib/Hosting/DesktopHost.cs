@@ -31,9 +31,17 @@ public static class DesktopHost
         // Raylib's own chatter stays out of the game's output; only its errors get through.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
 
-        // The pictures decode while the window opens.
+        // The first scene's pictures decode while the window opens.
         NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);
+        var firstArt = options.FirstScene >= 0 && options.FirstScene < options.Scenes.Count ? options.Scenes[options.FirstScene].Art : null;
+        foreach (var name in art.Names)
+        {
+            if (firstArt is null || firstArt(name))
+            {
+                art.Request(name);
+            }
+        }
 
         // So does the look-up of the mouse hook.
         var hookLookUp = MouseButtonHook.LookUp();
@@ -73,6 +81,14 @@ public static class DesktopHost
             GameServices = options.GameServices ?? new LocalGameServices(null),
         };
         var world = new World(options.Scenes, platform);
+
+        // A scene announced ahead gets its art ready while the screen closes; a loaded one keeps only its own.
+        world.ScenePreparing += index => renderer.Prepare(options.Scenes[index].Art);
+        world.SceneLoaded += index =>
+        {
+            renderer.Prepare(options.Scenes[index].Art);
+            renderer.Settle(options.Scenes[index].Art);
+        };
         options.WorldCreated?.Invoke(world);
         world.LoadSceneNow(options.FirstScene);
         return Loop(world, renderer, audio, new InputReader(log, hookLookUp), options);

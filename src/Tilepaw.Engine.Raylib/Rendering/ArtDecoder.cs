@@ -5,24 +5,23 @@ using static Raylib_cs.Raylib;
 namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Decodes every picture of the art folder on worker threads, from before the window opens, and shrinks
-/// each to the size the screen can show it at, with mipmaps for the small ones, so the main thread only
-/// uploads. A picture the main thread asks for before a worker reached it is decoded at once on the main
-/// thread.
+/// Decodes the pictures of the art folder that are asked for, on worker threads and from before the
+/// window opens, and shrinks each to the size the screen can show it at, with mipmaps for the small
+/// ones, so the main thread only uploads. A picture the main thread takes before a worker reached it is
+/// decoded at once on the main thread. A picture handed over or forgotten can be asked for again.
 /// </summary>
 internal sealed class ArtDecoder : IDisposable
 {
-    // Two workers: enough to be done well before the player leaves the title, and at most two pictures
-    // held at full size at once, which bounds the start-up's peak memory.
-    private const int Workers = 2;
+    // One worker: it keeps ahead of any scene change, and leaves the cores to the window while it opens.
+    private const int Workers = 1;
 
     // Pictures longer than this on their long side are backdrops, panels and the logo, which are drawn
     // at about the size they are kept: their mipmaps would only cost memory and a slower lookup per pixel.
     private const int MipmappedSide = 256;
 
     private readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<Entry> queue = new();
-    private readonly ConcurrentQueue<string> finished = new();
+    private readonly BlockingCollection<Entry> queue = new(new ConcurrentQueue<Entry>());
+    private readonly ConcurrentQueue<Entry> finished = new();
     private readonly TaskCompletionSource<float> scale = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task[] workers;
 
@@ -31,15 +30,15 @@ internal sealed class ArtDecoder : IDisposable
         Folder = folder;
         var files = Directory.Exists(folder) ? new DirectoryInfo(folder).GetFiles("*.png") : [];
 
-        // The largest first: backgrounds and the logo are what the first screen waits for.
+        // The largest first, wherever several are asked for at once: backgrounds and the logo are what a
+        // first screen waits for.
         Array.Sort(files, static (a, b) => b.Length.CompareTo(a.Length));
         foreach (var file in files)
         {
-            var entry = new Entry(Path.GetFileNameWithoutExtension(file.Name), file.FullName);
-            byName.Add(entry.Name, entry);
-            queue.Enqueue(entry);
+            byName.Add(Path.GetFileNameWithoutExtension(file.Name), new Entry(Path.GetFileNameWithoutExtension(file.Name), file.FullName));
         }
 
+        Names = [.. byName.Keys];
         workers = new Task[Workers];
         for (var i = 0; i < workers.Length; i++)
         {
@@ -49,7 +48,10 @@ internal sealed class ArtDecoder : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>Starts decoding the pictures in <paramref name="contentRoot"/>/Art.</summary>
+    /// <summary>Every picture in the folder, largest file first.</summary>
+    public IReadOnlyList<string> Names { get; }
+
+    /// <summary>Starts the decoder for the pictures in <paramref name="contentRoot"/>/Art; nothing is decoded until asked for.</summary>
     public static ArtDecoder Start(string contentRoot) => new(Path.Combine(contentRoot, "Art"));
 
     /// <summary>
@@ -60,37 +62,111 @@ internal sealed class ArtDecoder : IDisposable
 
     public bool Has(string name) => byName.ContainsKey(name);
 
+    /// <summary>Queues a picture for a worker, unless it is queued, being decoded or decoded already.</summary>
+    public void Request(string name)
+    {
+        var entry = byName[name];
+        lock (entry)
+        {
+            if (entry.State != EntryState.Idle)
+            {
+                return;
+            }
+
+            entry.State = EntryState.Queued;
+        }
+
+        queue.Add(entry);
+    }
+
+    /// <summary>Lets go of a picture nobody took: a decoded one is freed, a queued one is not decoded.</summary>
+    public void Forget(string name)
+    {
+        var entry = byName[name];
+        lock (entry)
+        {
+            switch (entry.State)
+            {
+                case EntryState.Queued:
+                    entry.State = EntryState.Idle;
+                    break;
+                case EntryState.Decoding:
+                    entry.Forgotten = true;
+                    break;
+                case EntryState.Ready:
+                    UnloadImage(entry.TakeImage());
+                    break;
+            }
+        }
+    }
+
     /// <summary>The decoded picture (empty when it cannot be read), waiting for it if need be; the caller owns it from then on.</summary>
     public Image Take(string name)
     {
         var entry = byName[name];
-        if (entry.Claim())
+        lock (entry)
         {
-            entry.Finish(Decode(entry.Path));
+            while (entry.State == EntryState.Decoding)
+            {
+                // A worker has it: asking for it now outweighs forgetting it earlier.
+                entry.Forgotten = false;
+                Monitor.Wait(entry);
+            }
+
+            if (entry.State == EntryState.Ready)
+            {
+                return entry.TakeImage();
+            }
+
+            entry.State = EntryState.Decoding;
         }
 
-        return entry.Hand();
+        var image = Decode(entry.Path);
+        lock (entry)
+        {
+            entry.State = EntryState.Idle;
+            Monitor.PulseAll(entry);
+        }
+
+        return image;
     }
 
-    /// <summary>A picture that has finished decoding and has not been taken, if any.</summary>
-    public bool TryNextFinished(out string name) => finished.TryDequeue(out name!);
+    /// <summary>A picture that has finished decoding and has not been taken or forgotten, if any.</summary>
+    public bool TryNextFinished(out string name)
+    {
+        while (finished.TryDequeue(out var entry))
+        {
+            lock (entry)
+            {
+                if (entry.State == EntryState.Ready)
+                {
+                    name = entry.Name;
+                    return true;
+                }
+            }
+        }
+
+        name = "";
+        return false;
+    }
 
     public void Dispose()
     {
         scale.TrySetResult(1f);
-        queue.Clear();
+        queue.CompleteAdding();
         Task.WaitAll(workers);
         foreach (var entry in byName.Values)
         {
-            if (entry.IsDone)
+            lock (entry)
             {
-                var image = entry.Hand();
-                if (image.Width > 0)
+                if (entry.State == EntryState.Ready)
                 {
-                    UnloadImage(image);
+                    UnloadImage(entry.TakeImage());
                 }
             }
         }
+
+        queue.Dispose();
     }
 
     // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known.
@@ -121,43 +197,74 @@ internal sealed class ArtDecoder : IDisposable
 
     private void Work()
     {
-        while (queue.TryDequeue(out var entry))
+        foreach (var entry in queue.GetConsumingEnumerable())
         {
-            if (entry.Claim())
+            lock (entry)
             {
-                entry.Finish(Decode(entry.Path));
-                finished.Enqueue(entry.Name);
+                if (entry.State != EntryState.Queued)
+                {
+                    continue;
+                }
+
+                entry.State = EntryState.Decoding;
+                entry.Forgotten = false;
+            }
+
+            var image = Decode(entry.Path);
+            lock (entry)
+            {
+                if (entry.Forgotten)
+                {
+                    if (image.Width > 0)
+                    {
+                        UnloadImage(image);
+                    }
+
+                    entry.State = EntryState.Idle;
+                }
+                else
+                {
+                    entry.Hold(image);
+                    finished.Enqueue(entry);
+                }
+
+                Monitor.PulseAll(entry);
             }
         }
     }
 
+    private enum EntryState
+    {
+        Idle,
+        Queued,
+        Decoding,
+        Ready,
+    }
+
+    // Guarded by locking the entry itself.
     private sealed class Entry(string name, string path)
     {
-        private readonly ManualResetEventSlim done = new();
-        private int claimed;
         private Image image;
 
         public string Name { get; } = name;
 
         public string Path { get; } = path;
 
-        public bool IsDone => done.IsSet;
+        public EntryState State { get; set; }
 
-        /// <summary>True for the one caller that gets to decode this picture.</summary>
-        public bool Claim() => Interlocked.Exchange(ref claimed, 1) == 0;
+        public bool Forgotten { get; set; }
 
-        public void Finish(Image decoded)
+        public void Hold(Image decoded)
         {
             image = decoded;
-            done.Set();
+            State = EntryState.Ready;
         }
 
-        /// <summary>The picture, once; an empty one after that.</summary>
-        public Image Hand()
+        public Image TakeImage()
         {
-            done.Wait();
             var handed = image;
             image = default;
+            State = EntryState.Idle;
             return handed;
         }
     }

@@ -13,6 +13,7 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 internal sealed class Renderer : IDisposable
 {
     private readonly SceneSnapshot snapshot = new();
+    private readonly ArtDecoder decoder;
     private readonly TextureLibrary textures;
     private readonly ShaderLibrary shaders;
     private readonly TextPainter text;
@@ -23,6 +24,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
     {
+        decoder = art;
         textures = new TextureLibrary(art, log);
         shaders = new ShaderLibrary(contentRoot, log);
         text = TextPainter.Start(contentRoot, share, log);
@@ -98,6 +100,36 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Between frames: puts one more decoded picture on the card, so that scenes never wait for their art.</summary>
     public void Prefetch() => textures.UploadDecoded(1);
+
+    /// <summary>Starts getting the pictures a scene may draw ready (all of them for a scene that does not say).</summary>
+    public void Prepare(Func<string, bool>? art)
+    {
+        foreach (var name in decoder.Names)
+        {
+            if ((art is null || art(name)) && !textures.IsLoaded(name))
+            {
+                decoder.Request(name);
+            }
+        }
+    }
+
+    /// <summary>Once a scene is loaded: lets go of the pictures it does not draw, so memory follows the scene.</summary>
+    public void Settle(Func<string, bool>? art)
+    {
+        if (art is null)
+        {
+            return;
+        }
+
+        textures.Release(art);
+        foreach (var name in decoder.Names)
+        {
+            if (!art(name))
+            {
+                decoder.Forget(name);
+            }
+        }
+    }
 
     public void Dispose()
     {

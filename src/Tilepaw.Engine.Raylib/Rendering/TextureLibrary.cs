@@ -7,13 +7,13 @@ using static Raylib_cs.Raylib;
 namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Sprite textures by art name, each loaded once. A missing picture is warned about once and drawn as a
-/// rounded box in a colour of its own, so a scene with missing art still reads.
+/// Sprite textures by art name, each loaded once and kept until released. A missing picture is warned
+/// about once and drawn as a rounded box in a colour of its own, so a scene with missing art still reads.
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture> byName = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> loaded = [];
+    private readonly Dictionary<string, Texture2D> loaded = new(StringComparer.Ordinal);
     private readonly ArtDecoder art;
     private readonly ILog log;
 
@@ -43,6 +43,22 @@ internal sealed class TextureLibrary : IDisposable
         return found;
     }
 
+    public bool IsLoaded(string name) => byName.ContainsKey(name);
+
+    /// <summary>Takes the textures of the pictures <paramref name="keep"/> turns down off the card; drawing one loads it again.</summary>
+    public void Release(Func<string, bool> keep)
+    {
+        foreach (var (name, texture) in loaded.ToArray())
+        {
+            if (!keep(name))
+            {
+                UnloadTexture(texture);
+                loaded.Remove(name);
+                byName.Remove(name);
+            }
+        }
+    }
+
     /// <summary>
     /// Uploads up to <paramref name="count"/> pictures that have finished decoding, so that a scene's art is
     /// on the card before the scene first draws it.
@@ -60,7 +76,7 @@ internal sealed class TextureLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in loaded)
+        foreach (var texture in loaded.Values)
         {
             UnloadTexture(texture);
         }
@@ -92,7 +108,7 @@ internal sealed class TextureLibrary : IDisposable
         }
 
         Filter(texture);
-        loaded.Add(texture);
+        loaded.Add(name, texture);
         return new SpriteTexture(texture, Color.White);
     }
 

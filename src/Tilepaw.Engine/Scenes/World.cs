@@ -76,6 +76,12 @@ public sealed class World
     /// <summary>Raised after a scene has been built and its objects created, before any of them start.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised when a scene is announced as coming next (see <see cref="PrepareScene"/>).</summary>
+    public event Action<int>? ScenePreparing;
+
+    /// <summary>The scene list, in build order.</summary>
+    public IReadOnlyList<SceneDefinition> Scenes => scenes;
+
     internal TimerQueue Timers { get; }
 
     internal SequenceRunner Sequences { get; }
@@ -87,6 +93,18 @@ public sealed class World
 
     /// <summary>Asks the host to end the program after this frame; a host with no way out ignores it.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Says that the scene <paramref name="buildIndex"/> will be loaded soon (when a scene change starts
+    /// covering the screen, say), so the host can get its art ready meanwhile. Nothing else changes.
+    /// </summary>
+    public void PrepareScene(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < scenes.Count)
+        {
+            ScenePreparing?.Invoke(buildIndex);
+        }
+    }
 
     /// <summary>Asks for a scene by build index; it replaces the current one at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => pendingScene = buildIndex;

@@ -40,7 +40,16 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     public static float MoveTowards(float current, float target, float step) =>
         MathF.Abs(target - current) <= step ? target : target - current >= 0f ? current + step : current - step;
 
-    public void LoadNextScene() => shouldReveal = !shouldReveal;
+    public void LoadNextScene()
+    {
+        shouldReveal = !shouldReveal;
+
+        // The closing takes a while: long enough for the next scene's art to get ready under it.
+        if (!shouldReveal)
+        {
+            World.PrepareScene(World.ActiveSceneIndex + 1);
+        }
+    }
 
     public void LoadThiScene()
     {
@@ -52,6 +61,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     {
         backToMenu = true;
         isOff = true;
+        World.PrepareScene(LevelNumbering.MainMenu);
     }
 
     public void LoadDesiredScene(int index)
@@ -59,6 +69,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
         isDesired = true;
         isOff = true;
         levelIndex = index;
+        World.PrepareScene(index);
     }
 
     public void ChangeRepeatNumber()

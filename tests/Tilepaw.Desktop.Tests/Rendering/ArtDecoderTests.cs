@@ -72,17 +72,56 @@ public sealed class ArtDecoderTests : IDisposable
     }
 
     [Fact]
-    public void Each_picture_is_handed_over_once_and_the_others_are_announced_as_they_finish()
+    public void Only_pictures_asked_for_are_decoded_and_announced_and_each_can_be_taken_again()
     {
         using var decoder = ArtDecoder.Start(root);
         decoder.SetScale(1f);
-        var first = decoder.Take("small");
-        UnloadImage(first);
+        decoder.Request("wide");
+        decoder.Request("broken");
+        decoder.Request("wide");
 
-        Assert.Equal(0, decoder.Take("small").Width);
+        var announced = Announced(decoder, "wide", "broken");
+        Assert.Equal(["broken", "wide"], announced.Order());
+
+        var first = decoder.Take("wide");
+        Assert.Equal(200, first.Width);
+        UnloadImage(first);
+        Assert.False(decoder.TryNextFinished(out _));
+
+        // Handed over, it is decoded afresh when asked for again.
+        var again = decoder.Take("wide");
+        Assert.Equal(200, again.Width);
+        UnloadImage(again);
+    }
+
+    [Fact]
+    public void A_forgotten_picture_is_not_announced_and_a_picture_never_asked_for_is_decoded_when_taken()
+    {
+        using var decoder = ArtDecoder.Start(root);
+        decoder.SetScale(1f);
+        decoder.Request("wide");
+        Announced(decoder, "wide");
+        decoder.Request("backdrop");
+        decoder.Forget("backdrop");
+        decoder.Request("small");
+
+        Assert.DoesNotContain("wide", Announced(decoder, "small"));
+        var small = decoder.Take("small");
+        Assert.Equal(16, small.Width);
+        UnloadImage(small);
+        Assert.False(decoder.TryNextFinished(out _));
+
+        var backdrop = decoder.Take("backdrop");
+        Assert.Equal(400, backdrop.Width);
+        UnloadImage(backdrop);
+    }
+
+    // Waits until the named pictures are announced; the ones announced on the way come back too.
+    private static List<string> Announced(ArtDecoder decoder, params string[] awaited)
+    {
         var announced = new List<string>();
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!(announced.Contains("wide") && announced.Contains("broken")) && DateTime.UtcNow < deadline)
+        while (!awaited.All(announced.Contains) && DateTime.UtcNow < deadline)
         {
             while (decoder.TryNextFinished(out var name))
             {
@@ -92,8 +131,8 @@ public sealed class ArtDecoderTests : IDisposable
             Thread.Sleep(5);
         }
 
-        Assert.Contains("wide", announced);
-        Assert.Contains("broken", announced);
+        Assert.All(awaited, name => Assert.Contains(name, announced));
+        return announced;
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);

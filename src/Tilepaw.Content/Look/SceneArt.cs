@@ -1,0 +1,43 @@
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Content.Look;
+
+/// <summary>
+/// Which pictures each kind of scene may draw, so that only those are kept on the card: the menu's own
+/// pictures stay out of the levels, the levels' out of the menu, and each theme's board out of the other
+/// theme's levels.
+/// </summary>
+public static class SceneArt
+{
+    private const string UndergroundPrefix = "underground_";
+    private const string WoodsPrefix = "woods_";
+    private const string LevelButtonPrefix = "level_button";
+    private const string WindowIcon = "app_icon";
+
+    // The menu's own pictures, and the window icon, which is never drawn.
+    private static readonly HashSet<string> NotInLevels = new(StringComparer.Ordinal)
+    {
+        Sprites.Logo.Name, Sprites.CatPortrait.Name, MenuSprites.ThemeCardFrame.Name, MenuSprites.ToggleOn.Name,
+        MenuSprites.ToggleOff.Name, MenuSprites.IconSettings.Name, MenuSprites.IconLock.Name, MenuSprites.IconMusic.Name,
+        MenuSprites.IconSound.Name, MenuSprites.IconVibrate.Name, MenuSprites.IconArrowLeft.Name, Sprites.IconPlay.Name,
+        WindowIcon,
+    };
+
+    // What the menu draws besides its own pictures.
+    private static readonly HashSet<string> MenuShared = new(StringComparer.Ordinal)
+    {
+        Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name,
+        Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
+    };
+
+    public static bool Menu(string name) =>
+        name != WindowIcon && (NotInLevels.Contains(name) || MenuShared.Contains(name) || name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal));
+
+    /// <summary>A level's pictures: its own theme's board, and the other theme's picture only where the skip card shows it.</summary>
+    public static Func<string, bool> Level(LevelTheme theme)
+    {
+        var otherBoard = theme == LevelTheme.Woods ? UndergroundPrefix : WoodsPrefix;
+        return name => !NotInLevels.Contains(name) && !name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal) &&
+            (!name.StartsWith(otherBoard, StringComparison.Ordinal) || name == Sprites.AdvertPicture.Name);
+    }
+}
