@@ -66,6 +66,19 @@ internal sealed unsafe class FontParts
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
 
+        // The atlas comes square to a power of two; the glyphs fill little more than half of it.
+        var used = 0f;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        }
+
+        var height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + padding);
+        if (height < atlas.Height)
+        {
+            ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        }
+
         // Labels are drawn well below the atlas size; mipmaps keep small text smooth.
         ImageMipmaps(ref atlas);
         return new FontParts(glyphs, recs, codepoints.Length, size, padding, atlas);
