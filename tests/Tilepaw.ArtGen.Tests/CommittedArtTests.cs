@@ -15,6 +15,7 @@ public class CommittedArtTests
             "icon_zoom_default", "icon_zoom_default_filled", "icon_zoom_out", "icon_zoom_out_filled", "icon_zoom", "icon_hint"),
         ("underground_background", 1080, 2160),
         ("woods_background", 1080, 2160),
+        ("advert_picture", 780, 860),
         ("sparkle", 32, 32),
         ("woods_leaf", 32, 32),
         ("woods_firefly", 32, 32),

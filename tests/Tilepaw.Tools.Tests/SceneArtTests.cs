@@ -70,7 +70,8 @@ public sealed class SceneArtTests
     [InlineData("underground_background", true, true, false)]
     [InlineData("underground_floor_0", false, true, false)]
     [InlineData("woods_floor_0", false, false, true)]
-    [InlineData("woods_background", true, true, true)]
+    [InlineData("woods_background", true, false, true)]
+    [InlineData("advert_picture", false, true, true)]
     [InlineData("bullet", false, true, true)]
     [InlineData("panel", true, true, true)]
     public void The_menu_and_each_theme_leave_out_what_only_the_others_draw(string name, bool menu, bool underground, bool woods)

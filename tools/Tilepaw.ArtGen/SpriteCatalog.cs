@@ -32,6 +32,7 @@ public static class SpriteCatalog
         new("woods_leaf", 32, 32, WoodsDressing.FallingLeaf),
         new("woods_firefly", 32, 32, WoodsDressing.Firefly),
         new("woods_background", ForestBackground.Width, ForestBackground.Height, ForestBackground.Draw),
+        new("advert_picture", AdvertPicture.Width, AdvertPicture.Height, AdvertPicture.Draw),
         Sprite.Tiled("cat_alive", CatTopView.Alive),
         Sprite.Tiled("cat_dead", CatTopView.Dead),
         new("cat_portrait", 256, 256, CatArt.Portrait),

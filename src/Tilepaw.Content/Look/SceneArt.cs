@@ -33,11 +33,11 @@ public static class SceneArt
     public static bool Menu(string name) =>
         name != WindowIcon && (NotInLevels.Contains(name) || MenuShared.Contains(name) || name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal));
 
-    /// <summary>A level's pictures: its own theme's board, and the other theme's picture only where the skip card shows it.</summary>
+    /// <summary>A level's pictures: everything but the menu's own and the other theme's.</summary>
     public static Func<string, bool> Level(LevelTheme theme)
     {
-        var otherBoard = theme == LevelTheme.Woods ? UndergroundPrefix : WoodsPrefix;
+        var other = theme == LevelTheme.Woods ? UndergroundPrefix : WoodsPrefix;
         return name => !NotInLevels.Contains(name) && !name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal) &&
-            (!name.StartsWith(otherBoard, StringComparison.Ordinal) || name == Sprites.AdvertPicture.Name);
+            !name.StartsWith(other, StringComparison.Ordinal);
     }
 }

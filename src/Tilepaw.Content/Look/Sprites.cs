@@ -45,7 +45,7 @@ public static class Sprites
     public static readonly Sprite ButtonWide = new("button_wide");
     public static readonly Sprite Panel = new("panel");
     public static readonly Sprite IconClose = new("icon_close");
-    public static readonly Sprite AdvertPicture = new("woods_background");
+    public static readonly Sprite AdvertPicture = new("advert_picture");
     public static readonly Sprite IconRestart = new("icon_restart");
     public static readonly Sprite IconHome = new("icon_home");
     public static readonly Sprite IconSkip = new("icon_skip");

@@ -238,7 +238,7 @@ public sealed class RewardedSkipTests
                 world.Frame(0.02f);
             }
 
-            Assert.Contains("info: Error loading Ad Unit Rewarded_Android: NoFill - the advert picture 'woods_background' is missing", log.Lines);
+            Assert.Contains("info: Error loading Ad Unit Rewarded_Android: NoFill - the advert picture 'advert_picture' is missing", log.Lines);
         }
         finally
         {
