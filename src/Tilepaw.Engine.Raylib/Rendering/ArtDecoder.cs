@@ -6,18 +6,16 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Decodes the pictures of the art folder that are asked for, on worker threads and from before the
-/// window opens, and shrinks each to the size the screen can show it at, with mipmaps for the small
-/// ones, so the main thread only uploads. A picture the main thread takes before a worker reached it is
-/// decoded at once on the main thread. A picture handed over or forgotten can be asked for again.
+/// window opens, and shrinks each to the size the screen can show it at, so the main thread only
+/// uploads. No mipmaps: kept at that size, a picture is seldom drawn at less than half of it, and a
+/// software renderer pays for them in memory, in a slower lookup per pixel and in one more pixel
+/// program to compile. A picture the main thread takes before a worker reached it is decoded at once
+/// on the main thread. A picture handed over or forgotten can be asked for again.
 /// </summary>
 internal sealed class ArtDecoder : IDisposable
 {
     // One worker: it keeps ahead of any scene change, and leaves the cores to the window while it opens.
     private const int Workers = 1;
-
-    // Pictures longer than this on their long side are backdrops, panels and the logo, which are drawn
-    // at about the size they are kept: their mipmaps would only cost memory and a slower lookup per pixel.
-    private const int MipmappedSide = 256;
 
     private readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
     private readonly BlockingCollection<Entry> queue = new(new ConcurrentQueue<Entry>());
@@ -178,18 +176,12 @@ internal sealed class ArtDecoder : IDisposable
             return default;
         }
 
-        var mipmapped = Math.Max(image.Width, image.Height) <= MipmappedSide;
         var share = scale.Task.Result;
         var width = Math.Max(1, (int)MathF.Ceiling(image.Width * share));
         var height = Math.Max(1, (int)MathF.Ceiling(image.Height * share));
         if (width < image.Width)
         {
             ImageResize(ref image, width, height);
-        }
-
-        if (mipmapped)
-        {
-            ImageMipmaps(ref image);
         }
 
         return image;

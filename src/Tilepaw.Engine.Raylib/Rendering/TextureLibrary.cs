@@ -124,12 +124,7 @@ internal sealed class TextureLibrary : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            // Mipmaps made here rather than by the driver: a software driver compiles a program for its
-            // first mipmap pass, which held up the start by tens of milliseconds.
-            var owned = ImageCopy(image);
-            ImageMipmaps(ref owned);
-            var texture = LoadTextureFromImage(owned);
-            UnloadImage(owned);
+            var texture = LoadTextureFromImage(image);
             Filter(texture);
             return texture;
         }
@@ -137,8 +132,7 @@ internal sealed class TextureLibrary : IDisposable
 
     private static void Filter(Texture2D texture)
     {
-        // Mipmaps keep tiles smooth when a small window shrinks them; clamping stops the far edge
-        // bleeding in at the borders under bilinear filtering.
+        // Clamping stops the far edge bleeding in at the borders under bilinear filtering.
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
     }

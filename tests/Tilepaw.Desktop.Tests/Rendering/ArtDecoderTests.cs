@@ -23,7 +23,7 @@ public sealed class ArtDecoderTests : IDisposable
     [InlineData(0.5f, 100, 50)]
     [InlineData(0.556f, 112, 56)]
     [InlineData(0.01f, 50, 25)]
-    public void Pictures_are_kept_at_the_share_the_screen_shows_with_their_mipmaps(float share, int width, int height)
+    public void Pictures_are_kept_at_the_share_the_screen_shows_without_mipmaps(float share, int width, int height)
     {
         using var decoder = ArtDecoder.Start(root);
         decoder.SetScale(share);
@@ -32,27 +32,7 @@ public sealed class ArtDecoderTests : IDisposable
         try
         {
             Assert.Equal((width, height), (image.Width, image.Height));
-            Assert.True(image.Mipmaps > 1);
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-    }
-
-    [Theory]
-    [InlineData("small", true)]
-    [InlineData("wide", true)]
-    [InlineData("backdrop", false)]
-    public void Only_pictures_up_to_256_pixels_long_get_mipmaps(string name, bool mipmapped)
-    {
-        using var decoder = ArtDecoder.Start(root);
-        decoder.SetScale(0.5f);
-
-        var image = decoder.Take(name);
-        try
-        {
-            Assert.Equal(mipmapped, image.Mipmaps > 1);
+            Assert.Equal(1, image.Mipmaps);
         }
         finally
         {
