@@ -69,8 +69,8 @@ internal sealed class StillLayer(WorldPainter painter, ILog log) : IDisposable
             cachedCount = 0;
         }
 
-        var (start, length) = LongestSteadyRun(count);
         // A longer steady run is cached in place of the one held only when it takes the held one in.
+        var (start, length) = LongestSteadyRun(count);
         var better = cachedCount == 0 || (length > cachedCount && start <= cachedStart && start + length >= cachedStart + cachedCount);
         if (better && !failed && Pays(start, length, clip, out var box))
         {
