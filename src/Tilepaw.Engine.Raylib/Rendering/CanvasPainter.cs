@@ -180,7 +180,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         var tint = ColorConversion.Multiply(image.Color, texture.Shade);
         if (image.Material is not { } material)
         {
-            Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, tint);
+            Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, ColorConversion.ToRaylib(tint));
             return;
         }
 
@@ -192,7 +192,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         // One batch per material image: the uniforms must not change under a batch still waiting to draw.
         shader.Apply(material, layout);
         BeginShaderMode(shader.Shader);
-        Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, tint);
+        Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, ColorConversion.ToRaylib(tint));
         EndShaderMode();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Color = Tilepaw.Engine.Mathematics.Color;
 using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
@@ -19,6 +18,6 @@ internal static class Quads
         var target = new Rectangle(center.X, center.Y, width, height);
 
         // Raylib turns clockwise on a y-down window.
-        DrawTexturePro(texture, source, target, new Vector2(width / 2f, height / 2f), -rotation, ColorConversion.ToRaylib(tint));
+        DrawTexturePro(texture, source, target, new Vector2(width / 2f, height / 2f), -rotation, tint);
     }
 }

@@ -20,6 +20,7 @@ internal sealed class Renderer : IDisposable
     private readonly Texture2D white;
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
+    private readonly StillLayer stillLayer;
 
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
@@ -33,8 +34,21 @@ internal sealed class Renderer : IDisposable
         SetTextureWrap(white, TextureWrap.Clamp);
         UnloadImage(blank);
         worldPainter = new WorldPainter(textures);
+        stillLayer = new StillLayer(worldPainter, log);
         canvasPainter = new CanvasPainter(textures, shaders, text, white);
     }
+
+    /// <summary>
+    /// Whether the first camera's still sprites come from the cached picture; off, every sprite is drawn
+    /// afresh, as a check compares against.
+    /// </summary>
+    public bool StillLayerOn { get; set; } = true;
+
+    /// <summary>Sprites drawn from the cached picture in the last frame it was on.</summary>
+    public int LayeredSprites => stillLayer.Layered;
+
+    /// <summary>Times the cached picture has been drawn afresh.</summary>
+    public int LayerRebuilds => stillLayer.Rebuilt;
 
     public void Draw(World world, int width, int height)
     {
@@ -81,6 +95,12 @@ internal sealed class Renderer : IDisposable
                 continue;
             }
 
+            var layered = StillLayerOn && camera == snapshot.Cameras[0];
+            if (layered)
+            {
+                stillLayer.Prepare(snapshot.Renderables, view, width, height);
+            }
+
             // A clear honours the scissor box and costs far less than a filled quad; the first camera's
             // colour is already on the whole window.
             BeginScissorMode(view.ClipX, view.ClipY, view.ClipWidth, view.ClipHeight);
@@ -89,9 +109,16 @@ internal sealed class Renderer : IDisposable
                 ClearBackground(ColorConversion.ToRaylib(camera.Background));
             }
 
-            foreach (var entry in snapshot.Renderables)
+            if (layered)
             {
-                worldPainter.Draw(entry, view);
+                stillLayer.Draw(snapshot.Renderables, view);
+            }
+            else
+            {
+                foreach (var entry in snapshot.Renderables)
+                {
+                    worldPainter.Draw(entry, view);
+                }
             }
 
             EndScissorMode();
@@ -133,6 +160,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        stillLayer.Dispose();
         UnloadTexture(white);
         text.Dispose();
         shaders.Dispose();

@@ -14,7 +14,7 @@ internal sealed class WorldPainter(TextureLibrary textures)
         switch (entry.Item)
         {
             case SpriteRenderer sprite:
-                DrawSprite(sprite, view);
+                Quad(sprite, view).Draw();
                 break;
             case LineRenderer line:
                 DrawLine(line, view);
@@ -25,11 +25,12 @@ internal sealed class WorldPainter(TextureLibrary textures)
         }
     }
 
-    private void DrawSprite(SpriteRenderer renderer, in WorldView view)
+    /// <summary>Where and how a sprite lands in the window through the view.</summary>
+    public SpriteQuad Quad(SpriteRenderer renderer, in WorldView view)
     {
         if (renderer.Sprite is not { } sprite)
         {
-            return;
+            return default;
         }
 
         var texture = textures.Get(sprite);
@@ -37,8 +38,8 @@ internal sealed class WorldPainter(TextureLibrary textures)
         var size = renderer.Size * transform.LossyScale;
         var flipX = renderer.FlipX != (size.X < 0f);
         var flipY = size.Y < 0f;
-        var tint = ColorConversion.Multiply(renderer.Color, texture.Shade);
-        Quads.Draw(texture.Texture, view.ToScreen(transform.Position), MathF.Abs(size.X) * view.PixelsPerUnit,
+        var tint = ColorConversion.ToRaylib(ColorConversion.Multiply(renderer.Color, texture.Shade));
+        return new SpriteQuad(texture.Texture, view.ToScreen(transform.Position), MathF.Abs(size.X) * view.PixelsPerUnit,
             MathF.Abs(size.Y) * view.PixelsPerUnit, transform.Rotation, flipX, flipY, tint);
     }
 
@@ -72,7 +73,7 @@ internal sealed class WorldPainter(TextureLibrary textures)
         {
             var t = Math.Clamp(p.Progress, 0f, 1f);
             var size = (effect.StartSize + ((effect.EndSize - effect.StartSize) * t)) * view.PixelsPerUnit;
-            var tint = ColorConversion.Multiply(Color.Lerp(effect.StartColor, effect.EndColor, t), texture.Shade);
+            var tint = ColorConversion.ToRaylib(ColorConversion.Multiply(Color.Lerp(effect.StartColor, effect.EndColor, t), texture.Shade));
             Quads.Draw(texture.Texture, view.ToScreen(p.Position), size, size, p.Rotation, false, false, tint);
         }
     }

@@ -1,0 +1,108 @@
+using Raylib_cs;
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Raylib.Rendering;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Storage;
+using static Raylib_cs.Raylib;
+
+namespace Tilepaw.Engine.Raylib.Hosting;
+
+/// <summary>How the frames drawn with the cached still sprites compared with the same frames drawn afresh.</summary>
+public sealed record LayerComparison(int Frames, int LayeredFrames, int Rebuilds, int LargestDifference, int MostPixelsOff, int WorstFrame);
+
+/// <summary>
+/// Plays a scene in the real window on a fixed clock and draws every frame twice, once with the cached
+/// still sprites and once with every sprite drawn afresh, comparing the two pictures pixel by pixel.
+/// </summary>
+public static class LayerCheck
+{
+    private const float FrameTime = 1f / 60f;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="scene"/>; null when no window opens.</summary>
+    public static LayerComparison? Run(IReadOnlyList<SceneDefinition> scenes, int scene, int frames, IPreferenceStore preferences,
+        Action<World, int> beforeFrame, ILog log, string? contentRoot = null)
+    {
+        contentRoot ??= Path.Combine(AppContext.BaseDirectory, "Content");
+        using (var display = DisplayCheck.Open(Environment.GetEnvironmentVariable))
+        {
+            if (display is null)
+            {
+                Console.Error.WriteLine(DisplayCheck.Message);
+                return null;
+            }
+
+            SetTraceLogLevel(TraceLogLevel.Error);
+            using var window = GameWindow.Open(HeadlessPlatform.ScreenSize.Width, HeadlessPlatform.ScreenSize.Height, true, false, contentRoot, log);
+            if (window is null)
+            {
+                Console.Error.WriteLine(WindowStartGuard.Message);
+                return null;
+            }
+
+            using var art = ArtDecoder.Start(contentRoot);
+            art.SetScale(window.ArtShare);
+            using var renderer = new Renderer(contentRoot, art, window.ArtShare, log);
+            var world = new World(scenes, HeadlessPlatform.Create(log, preferences, contentRoot: contentRoot));
+            world.LoadSceneNow(scene);
+            return Compare(world, renderer, frames, beforeFrame);
+        }
+    }
+
+    private static LayerComparison Compare(World world, Renderer renderer, int frames, Action<World, int> beforeFrame)
+    {
+        var (layered, largest, mostOff, worst) = (0, 0, 0, -1);
+        for (var frame = 0; frame < frames && !WindowShouldClose(); frame++)
+        {
+            world.Input.BeginFrame();
+            beforeFrame(world, frame);
+            world.Frame(FrameTime);
+            BeginDrawing();
+            renderer.StillLayerOn = true;
+            renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
+            var cached = Capture();
+            layered += renderer.LayeredSprites > 0 ? 1 : 0;
+            renderer.StillLayerOn = false;
+            renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
+            var fresh = Capture();
+            var (difference, off) = Differences(cached, fresh);
+            UnloadImage(cached);
+            UnloadImage(fresh);
+            EndDrawing();
+            renderer.Prefetch();
+            if (difference > largest || (difference == largest && off > mostOff))
+            {
+                (largest, mostOff, worst) = (difference, off, frame);
+            }
+        }
+
+        return new LayerComparison(frames, layered, renderer.LayerRebuilds, largest, mostOff, worst);
+    }
+
+    private static Image Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return LoadImageFromScreen();
+    }
+
+    // The largest difference in any colour channel, and how many pixels differ at all.
+    private static unsafe (int Largest, int Pixels) Differences(Image a, Image b)
+    {
+        var pa = (byte*)a.Data;
+        var pb = (byte*)b.Data;
+        var (largest, pixels) = (0, 0);
+        for (var i = 0; i < a.Width * a.Height; i++)
+        {
+            var here = 0;
+            for (var c = 0; c < 3; c++)
+            {
+                here = Math.Max(here, Math.Abs(pa[(i * 4) + c] - pb[(i * 4) + c]));
+            }
+
+            largest = Math.Max(largest, here);
+            pixels += here > 0 ? 1 : 0;
+        }
+
+        return (largest, pixels);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+using Tilepaw.Desktop.Tests.Hosting;
+
+namespace Tilepaw.Desktop.Tests.Rendering;
+
+/// <summary>The cached still sprites against the same frames drawn afresh, in the real window.</summary>
+public partial class StillLayerWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+{
+    // The picture holds its sprites premultiplied: where they are partly see-through over the drifting
+    // backdrop, laying the sum over it rounds once instead of once per sprite, one level at most. A sprite
+    // left out, misplaced, flipped or kept after it changed is off by tens of levels.
+    private const int Rounding = 1;
+
+    [WindowFact]
+    public void Levels_look_the_same_with_the_cached_layer_while_tiles_are_painted_and_the_view_zooms()
+    {
+        // An underground level with timed hazards and a Woods level whose ambience drifts over the backdrop.
+        foreach (var scene in new[] { 35, 50 })
+        {
+            const int frames = 420;
+            var run = ToolRun.Start(ToolRun.ToolPath, ["layer-check", "--scene", $"{scene}", "--frames", $"{frames}"], env => env["DISPLAY"] = display.Name);
+            Assert.True(run.ExitCode == 0, run.Errors);
+
+            var m = Figures().Match(run.Output);
+            Assert.True(m.Success, run.Output);
+            var (layered, rebuilt, difference) = (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value));
+            Assert.True(layered > frames / 3, $"level {scene}: the layer was in use in only {layered} of {frames} frames");
+
+            // Once at the start, and again after each zoom at least.
+            Assert.True(rebuilt >= 3, $"level {scene}: the layer was drawn only {rebuilt} times");
+            Assert.True(difference <= Rounding, $"level {scene}: {m.Value}");
+        }
+    }
+
+    [GeneratedRegex(@"(\d+) drawn with the layer, rebuilt (\d+) times; largest difference (\d+)[^\n]*")]
+    private static partial Regex Figures();
+}

@@ -1,0 +1,70 @@
+using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Raylib.Hosting;
+using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Services;
+using Tilepaw.Game.Ui;
+using Tilepaw.Tools.Replays;
+
+namespace Tilepaw.Tools.Window;
+
+/// <summary>
+/// layer-check [--scene N] [--frames K]: plays the level's recorded moves in the real window on a fixed clock,
+/// zooming out and back in on the way, and compares every frame drawn with the cached still sprites against
+/// the same frame drawn afresh. Prints one line with the largest difference found.
+/// </summary>
+internal static class LayerCheckCommand
+{
+    public static int Run(string[] args)
+    {
+        var options = WindowArguments.Parse(args, "--scene", "--frames");
+        var scene = options?.Number("--scene", 35, 1, ToolScenes.LastLevel);
+        var frames = options?.Number("--frames", 600, 1);
+        if (scene is null || frames is null)
+        {
+            Console.Error.WriteLine("usage: Tilepaw.Tools layer-check [--scene N] [--frames K]");
+            return 2;
+        }
+
+        var random = new SeededRandom(1);
+        var driver = new ReplayDriver(RecordedKeys(scene.Value));
+        var (zoomOut, zoomIn) = (frames.Value / 3, frames.Value * 2 / 3);
+        var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(random), (world, frame) =>
+        {
+            driver.BeforeFrame(world);
+            if (frame == zoomOut || frame == zoomIn)
+            {
+                Zoom(world, frame == zoomOut);
+            }
+        }, new ConsoleLog());
+        if (result is null)
+        {
+            return 1;
+        }
+
+        Console.WriteLine($"layer check, scene {scene}: {result.Frames} frames, {result.LayeredFrames} drawn with the layer, rebuilt {result.Rebuilds} times; " +
+            $"largest difference {result.LargestDifference}, {result.MostPixelsOff} pixels off at worst (frame {result.WorstFrame})");
+        return 0;
+    }
+
+    private static void Zoom(World world, bool outward)
+    {
+        var controls = world.FindFirst<IntereactionCanvas>();
+        if (outward)
+        {
+            controls?.ZoomOut();
+        }
+        else
+        {
+            controls?.Default();
+        }
+    }
+
+    // All but the winning move, so the level never hands over to the next one.
+    private static List<Key> RecordedKeys(int scene)
+    {
+        var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(scene));
+        var steps = File.Exists(path) ? ReplayScript.Parse(File.ReadAllText(path), path).Steps : [];
+        return steps.Take(Math.Max(0, steps.Count - 1)).Select(s => s.Key).ToList();
+    }
+}
