@@ -143,6 +143,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>Once a scene is loaded: lets go of the pictures it does not draw, so memory follows the scene.</summary>
     public void Settle(Func<string, bool>? art)
     {
+        stillLayer.Forget();
         if (art is null)
         {
             return;

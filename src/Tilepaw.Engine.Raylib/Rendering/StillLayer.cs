@@ -101,6 +101,16 @@ internal sealed class StillLayer(WorldPainter painter, ILog log) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Drops the cached run and what the last frame drew, as a scene load must: a texture let go with
+    /// the old scene can come back under the same name holding another picture.
+    /// </summary>
+    public void Forget()
+    {
+        cachedCount = 0;
+        previousCount = 0;
+    }
+
     public void Dispose() => target.Dispose();
 
     private bool CachedStillHolds(int count)
