@@ -65,10 +65,20 @@ internal sealed class LayerTarget : IDisposable
 
     public unsafe void End()
     {
-        EndTextureMode();
-
         // PERF: Mesa's software driver samples a texture it has drawn into about three times slower than
-        // one uploaded from memory, and the picture is sampled every frame but drawn rarely: copy it over.
+        // one uploaded from memory, and the picture is sampled every frame but drawn rarely: copy it
+        // over, inside the driver where it can, which needs no window-sized buffer in between.
+        if (TextureCopy.IsAvailable)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableTexture(picture.Id);
+            TextureCopy.FromFramebuffer(picture.Width, picture.Height);
+            Rlgl.DisableTexture();
+            EndTextureMode();
+            return;
+        }
+
+        EndTextureMode();
         var image = LoadImageFromTexture(scratch.Texture);
         UpdateTexture(picture, image.Data);
         UnloadImage(image);
