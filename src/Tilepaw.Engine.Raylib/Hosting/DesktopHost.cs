@@ -64,7 +64,11 @@ public static class DesktopHost
 
         var share = window.ArtShare;
         art.SetScale(share);
-        using var renderer = new Renderer(options.ContentRoot, art, share, log);
+        using var renderer = new Renderer(options.ContentRoot, art, share, log)
+        {
+            // The cached board is drawn without multisampling; a card that can afford it needs no cache.
+            StillLayerOn = !options.Multisample,
+        };
         audio.WarnIfSilent();
         var platform = new Platform
         {
