@@ -79,7 +79,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
 
             if (c is UiImage image)
             {
-                if (finding && Covers(image))
+                if (finding && WindowCover.Hides(image, layout, screenWidth, screenHeight))
                 {
                     coverAt = ordinal;
                 }
@@ -153,22 +153,6 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         {
             EndScissorMode();
         }
-    }
-
-    private bool Covers(UiImage image)
-    {
-        if (image.Sprite is not null || image.Color.A < 1f || image.Material is not { CoversAll: true } ||
-            image.Transform.Rotation % 360f != 0f)
-        {
-            return false;
-        }
-
-        var size = image.Size * image.Transform.LossyScale * layout.Scale;
-        var center = ToWindow(image.Transform.Position);
-        var halfWidth = MathF.Abs(size.X) / 2f;
-        var halfHeight = MathF.Abs(size.Y) / 2f;
-        return center.X - halfWidth <= 0f && center.X + halfWidth >= screenWidth &&
-            center.Y - halfHeight <= 0f && center.Y + halfHeight >= screenHeight;
     }
 
     private void DrawImage(UiImage image)
