@@ -96,6 +96,45 @@ public sealed class ArtDecoderTests : IDisposable
         UnloadImage(backdrop);
     }
 
+    [Fact]
+    public void Asking_forgetting_and_taking_in_any_order_always_hands_over_the_right_picture()
+    {
+        using var decoder = ArtDecoder.Start(root);
+        decoder.SetScale(1f);
+        var widths = new Dictionary<string, int> { ["wide"] = 200, ["small"] = 16, ["backdrop"] = 400, ["broken"] = 0 };
+        string[] names = [.. widths.Keys];
+        var random = new Random(14);
+        for (var step = 0; step < 3000; step++)
+        {
+            var name = names[random.Next(names.Length)];
+            switch (random.Next(4))
+            {
+                case 0:
+                    decoder.Request(name);
+                    break;
+                case 1:
+                    decoder.Forget(name);
+                    break;
+                case 2:
+                    var image = decoder.Take(name);
+                    Assert.Equal(widths[name], image.Width);
+                    if (image.Width > 0)
+                    {
+                        UnloadImage(image);
+                    }
+
+                    break;
+                default:
+                    while (decoder.TryNextFinished(out var finished))
+                    {
+                        Assert.Contains(finished, names);
+                    }
+
+                    break;
+            }
+        }
+    }
+
     // Waits until the named pictures are announced; the ones announced on the way come back too.
     private static List<string> Announced(ArtDecoder decoder, params string[] awaited)
     {
