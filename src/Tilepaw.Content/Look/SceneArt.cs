@@ -30,14 +30,21 @@ public static class SceneArt
         Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
     };
 
+    // Both backdrops stay on the card in every scene: decoding one again holds its full size for a
+    // moment, three times what keeping it costs, and the menu shows both.
+    private static readonly HashSet<string> Backdrops = new(StringComparer.Ordinal)
+    {
+        Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
+    };
+
     public static bool Menu(string name) =>
         name != WindowIcon && (NotInLevels.Contains(name) || MenuShared.Contains(name) || name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal));
 
-    /// <summary>A level's pictures: everything but the menu's own and the other theme's.</summary>
+    /// <summary>A level's pictures: everything but the menu's own and the other theme's board.</summary>
     public static Func<string, bool> Level(LevelTheme theme)
     {
         var other = theme == LevelTheme.Woods ? UndergroundPrefix : WoodsPrefix;
-        return name => !NotInLevels.Contains(name) && !name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal) &&
-            !name.StartsWith(other, StringComparison.Ordinal);
+        return name => Backdrops.Contains(name) || (!NotInLevels.Contains(name) &&
+            !name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal) && !name.StartsWith(other, StringComparison.Ordinal));
     }
 }
