@@ -79,9 +79,6 @@ public sealed class World
     /// <summary>Raised when a scene is announced as coming next (see <see cref="PrepareScene"/>).</summary>
     public event Action<int>? ScenePreparing;
 
-    /// <summary>The scene list, in build order.</summary>
-    public IReadOnlyList<SceneDefinition> Scenes => scenes;
-
     internal TimerQueue Timers { get; }
 
     internal SequenceRunner Sequences { get; }
