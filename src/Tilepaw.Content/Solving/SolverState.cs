@@ -23,8 +23,6 @@ internal readonly record struct SolverState(ulong Painted0, ulong Painted1, ulon
     /// <summary>Index of the breakable wall that stopped the cat, or -1.</summary>
     public int Armed => (int)((Extra >> ArmedShift) & ((1UL << ArmedBits) - 1)) - 1;
 
-    public bool IsDead => ((Extra >> DeadShift) & 1) != 0;
-
     public int PaintedCount =>
         BitOperations.PopCount(Painted0) + BitOperations.PopCount(Painted1) + BitOperations.PopCount(Painted2);
 
