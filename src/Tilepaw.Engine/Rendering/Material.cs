@@ -30,8 +30,6 @@ public sealed class Material(string shader)
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
-    public IReadOnlyDictionary<string, Color> Colors => colors;
-
     public void SetFloat(string name, float value)
     {
         floats[name] = value;
