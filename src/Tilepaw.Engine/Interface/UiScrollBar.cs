@@ -25,8 +25,6 @@ public sealed class UiScrollBar : Component, IFrameUpdate
         set => Apply(value);
     }
 
-    public bool IsDragging => dragging;
-
     /// <summary>Raised with the new value whenever it changes, by a drag or by code.</summary>
     public event Action<float>? ValueChanged;
 
