@@ -20,7 +20,6 @@ public static class Palette
     public static readonly Color Caption = Color.FromHex("#0B0706B8");
     public static readonly Color Bars = Color.FromHex("#0B0706");
     public static readonly Color Text = Color.FromHex("#FFF4E0");
-    public static readonly Color TextShadow = Color.FromHex("#00000080");
     public static readonly Color Button = Color.FromHex("#F2A541");
     public static readonly Color ButtonDark = Color.FromHex("#5A3A26");
     public static readonly Color Icon = Color.FromHex("#3B2418");
