@@ -8,22 +8,29 @@ public static class Materials
 {
     public const float DissolveEdge = 0.12f;
 
+    // What dissolve.fs does with the cut-off, and the only place its thresholds come from: the noise
+    // lies between 0 and 1, a pixel is covered from cut-off + edge up, and a halo glows as far as
+    // DissolveHalo below the cut-off.
+    public const float DissolveNoiseLow = 0f;
+    public const float DissolveNoiseHigh = 1f;
+    public const float DissolveHalo = 0.035f;
+
+    /// <summary>From this cut-off up no noise reaches even the halo: the overlay shows nothing.</summary>
+    public const float DissolveEmptyFrom = DissolveNoiseHigh + DissolveHalo;
+
+    /// <summary>At this cut-off or below every pixel is past the soft edge: the overlay is solid wherever its colour is.</summary>
+    public const float DissolveSolidFrom = DissolveNoiseLow - DissolveEdge;
+
     public static readonly Material Dissolve = CreateDissolve();
 
-    private static Material CreateDissolve()
+    internal static Material CreateDissolve()
     {
         var m = new Material("dissolve");
         m.SetFloat(TransitionCanvas.SmoothEdge, DissolveEdge);
         m.SetFloat(TransitionCanvas.CutOff, TransitionCanvas.CoveredCutOff(DissolveEdge));
         m.SetColor(TransitionCanvas.MainColor, Palette.UndergroundOverlay);
-
-        // The shader's noise stays below 1 and its halo reaches 0.035 under the cut-off, so past 1.05
-        // (the open value is 1.1) the overlay shows nothing at all.
-        m.EmptyWhenAtLeast(TransitionCanvas.CutOff, 1.05f);
-
-        // The noise never drops below 0, so with the cut-off an edge below that every pixel is past
-        // the edge: the overlay is solid wherever its colour is.
-        m.CoversAllWhenAtMost(TransitionCanvas.CutOff, -DissolveEdge, TransitionCanvas.MainColor);
+        m.EmptyWhenAtLeast(TransitionCanvas.CutOff, DissolveEmptyFrom);
+        m.CoversAllWhenAtMost(TransitionCanvas.CutOff, DissolveSolidFrom, TransitionCanvas.MainColor);
         return m;
     }
 }

@@ -93,7 +93,8 @@ void main()
     float edge = max(_SmoothEdgeValue, 0.0001);
     float cover = smoothstep(_CutOffValue, _CutOffValue + edge, n);
 
-    // A thin bright halo just beyond the covered part, and a glow inside the soft edge.
+    // A thin bright halo just beyond the covered part, and a glow inside the soft edge. The halo's
+    // width is Materials.DissolveHalo, from which the game knows when the overlay shows nothing.
     float halo = smoothstep(_CutOffValue - 0.035, _CutOffValue, n) * (1.0 - cover);
     float rim = clamp(cover * (1.0 - cover) * 4.0 + halo, 0.0, 1.0);
 
