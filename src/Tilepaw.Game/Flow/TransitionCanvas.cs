@@ -31,7 +31,17 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     public bool isDesired;
     public int levelIndex;
 
+    private readonly NextSceneNotice notice = new();
+
     private Material? Overlay => transitionImage?.Material;
+
+    // Every active hide loads its scene on arrival, in branch order, so the last one's scene is the one that stays.
+    private int Destination =>
+        isDesired ? levelIndex
+        : backToMenu ? LevelNumbering.MainMenu
+        : shouldRepeat ? World.ActiveSceneIndex
+        : !isOff && !shouldReveal ? World.ActiveSceneIndex + 1
+        : -1;
 
     /// <summary>The same value as "fully covered" for a smooth edge of <paramref name="smoothEdge"/>.</summary>
     public static float CoveredCutOff(float smoothEdge) => -0.1f - smoothEdge;
@@ -40,16 +50,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     public static float MoveTowards(float current, float target, float step) =>
         MathF.Abs(target - current) <= step ? target : target - current >= 0f ? current + step : current - step;
 
-    public void LoadNextScene()
-    {
-        shouldReveal = !shouldReveal;
-
-        // The closing takes a while: long enough for the next scene's art to get ready under it.
-        if (!shouldReveal)
-        {
-            World.PrepareScene(World.ActiveSceneIndex + 1);
-        }
-    }
+    public void LoadNextScene() => shouldReveal = !shouldReveal;
 
     public void LoadThiScene()
     {
@@ -61,7 +62,6 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     {
         backToMenu = true;
         isOff = true;
-        World.PrepareScene(LevelNumbering.MainMenu);
     }
 
     public void LoadDesiredScene(int index)
@@ -69,7 +69,6 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
         isDesired = true;
         isOff = true;
         levelIndex = index;
-        World.PrepareScene(index);
     }
 
     public void ChangeRepeatNumber()
@@ -86,6 +85,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
             return;
         }
 
+        notice.Give(World, Destination);
         var step = transitionSpeed * World.Clock.DeltaTime;
         if (!isOff)
         {

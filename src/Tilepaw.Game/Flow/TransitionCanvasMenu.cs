@@ -17,6 +17,9 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
     public bool isOff;
     public bool shouldContinue;
 
+    private readonly NextSceneNotice notice = new();
+    private int? continueTarget;
+
     public void LoadScene() => shouldReveal = !shouldReveal;
 
     public void GetSceneToLoad(int _sceneToLoad) => sceneToLoad = _sceneToLoad;
@@ -34,6 +37,9 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
             return;
         }
 
+        // The stored level is read once per continue, not in every frame of its hide.
+        continueTarget = shouldContinue ? continueTarget ?? SecurePrefs.GetInt(PrefKeys.UnlockedLevel) : null;
+        notice.Give(World, continueTarget ?? (!isOff && !shouldReveal ? sceneToLoad : -1));
         var step = transitionSpeed * World.Clock.DeltaTime;
         if (!isOff)
         {
