@@ -1,18 +1,14 @@
 namespace Tilepaw.Desktop.Tests.Hosting;
 
-/// <summary>The menu in the real window under a virtual X server; without xvfb-run this passes without opening it.</summary>
-public class MenuWindowTests
+/// <summary>The menu in the real window under a virtual X server.</summary>
+public class MenuWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
-    [Fact]
+    [WindowFact]
     public void The_theme_carousel_runs_steady_frames_without_managed_allocation()
     {
-        if (ToolRun.FindOnPath("xvfb-run") is not { } xvfb)
-        {
-            return;
-        }
-
         // The warm-up outlasts the pop-ins, whose tweens are made as they start.
-        var run = ToolRun.Start(xvfb, ["-a", "-s", "-screen 0 1280x1200x24", ToolRun.ToolPath, "bench", "--scene", "0", "--open", "themes", "--warmup", "300", "--frames", "120"]);
+        var run = ToolRun.Start(ToolRun.ToolPath, ["bench", "--scene", "0", "--open", "themes", "--warmup", "300", "--frames", "120"],
+            env => env["DISPLAY"] = display.Name);
         Assert.True(run.ExitCode == 0, run.Errors);
         var line = run.Output.Split('\n').Single(l => l.StartsWith("managed allocation", StringComparison.Ordinal));
         Assert.Contains(": 0.0 bytes per frame", line);

@@ -4,14 +4,9 @@ namespace Tilepaw.Desktop.Tests.Input;
 
 public class NativeSymbolsTests
 {
-    [Fact]
+    [LinuxFact]
     public void The_shipped_raylib_still_carries_the_mouse_button_hook_point()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         // Without it every click falls back to once-a-frame reading and quick clicks are lost again.
         var found = NativeSymbols.Find("glfwSetMouseButtonCallback");
         Assert.NotNull(found);
