@@ -17,27 +17,16 @@ public sealed class SceneArtTests
 {
     private const int FramesPerScene = 1500;
 
-    public static TheoryData<int> AllScenes()
-    {
-        var data = new TheoryData<int>();
-        for (var i = 0; i < GameScenes.All.Count; i++)
-        {
-            data.Add(i);
-        }
+    public static TheoryData<int> ScenesThatDeclareArt() => Scenes(declared: true);
 
-        return data;
-    }
+    public static TheoryData<int> ScenesThatMayDrawAnything() => Scenes(declared: false);
 
     [Theory]
-    [MemberData(nameof(AllScenes))]
+    [MemberData(nameof(ScenesThatDeclareArt))]
+    [MemberData(nameof(ScenesThatMayDrawAnything), Skip = "the scene declares no art, so any picture it draws is one it may")]
     public void Every_picture_a_scene_builds_or_shows_while_played_at_random_is_one_it_declares(int buildIndex)
     {
-        var art = GameScenes.All[buildIndex].Art;
-        if (art is null)
-        {
-            return;
-        }
-
+        var art = GameScenes.All[buildIndex].Art!;
         SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(buildIndex));
         var world = new World(GameScenes.All, HeadlessPlatform.Create(new RecordingLog(), seed: buildIndex));
         world.LoadSceneNow(buildIndex);
@@ -79,6 +68,20 @@ public sealed class SceneArtTests
         Assert.Equal(menu, GameScenes.All[0].Art!(name));
         Assert.Equal(underground, GameScenes.All[1].Art!(name));
         Assert.Equal(woods, GameScenes.All[36].Art!(name));
+    }
+
+    private static TheoryData<int> Scenes(bool declared)
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < GameScenes.All.Count; i++)
+        {
+            if ((GameScenes.All[i].Art is not null) == declared)
+            {
+                data.Add(i);
+            }
+        }
+
+        return data;
     }
 
     private static IEnumerable<string> Pictures(World world)
