@@ -9,22 +9,22 @@ namespace Tilepaw.Desktop;
 /// </summary>
 internal static class FirstFrameExit
 {
-    public static FrameBench Recorder() => new(warmupFrames: 0, measuredFrames: 1);
+    public const int Frames = 1;
 
-    public static int Report(FrameBench recorder, int exitCode)
+    public static int Report(FirstFrameWatch watch, int exitCode)
     {
         if (exitCode != 0)
         {
             return exitCode;
         }
 
-        if (!recorder.IsComplete)
+        if (watch.FirstFrame is not { } firstFrame)
         {
             Console.Error.WriteLine("tilepaw: the window closed before the first frame was shown");
             return 1;
         }
 
-        var milliseconds = recorder.FirstFrame.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
+        var milliseconds = firstFrame.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
         Console.WriteLine($"tilepaw: first frame shown {milliseconds} ms after start");
         return 0;
     }

@@ -35,7 +35,7 @@ if (ContentManifest.FindDamage(contentRoot) is { } damage)
     return 1;
 }
 
-var firstFrame = line.ExitAfterFirstFrame ? FirstFrameExit.Recorder() : null;
+var firstFrame = line.ExitAfterFirstFrame ? new FirstFrameWatch() : null;
 using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
 var savePath = FilePreferenceStore.DefaultPath();
 var store = new FilePreferenceStore(savePath, log);
@@ -58,7 +58,7 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     FullScreen = line.FullScreen,
     Multisample = line.Multisample,
     ContentRoot = contentRoot,
-    FrameLimit = firstFrame?.FramesNeeded,
-    Bench = firstFrame,
+    FrameLimit = firstFrame is null ? null : FirstFrameExit.Frames,
+    Watch = firstFrame,
 });
 return firstFrame is null ? exitCode : FirstFrameExit.Report(firstFrame, exitCode);

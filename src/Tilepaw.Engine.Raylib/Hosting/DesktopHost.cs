@@ -14,7 +14,7 @@ namespace Tilepaw.Engine.Raylib.Hosting;
 /// <summary>Runs the game in a desktop window until the player closes it (or a tool's frame limit).</summary>
 public static class DesktopHost
 {
-    /// <summary>0 when the window was closed normally; 1 when there is no display or the screenshot failed.</summary>
+    /// <summary>0 when the window was closed normally; 1 when there is no display or the last frame's call failed.</summary>
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
@@ -26,7 +26,7 @@ public static class DesktopHost
             return 1;
         }
 
-        var unlimited = options.Bench is not null;
+        var unlimited = options.Watch is not null;
 
         // Raylib's own chatter stays out of the game's output; only its errors get through.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
@@ -120,13 +120,13 @@ public static class DesktopHost
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             frames++;
             var last = frames == options.FrameLimit;
-            if (last && options.ScreenshotPath is { } path && !ScreenCapture.Save(path, options.Log))
+            if (last && options.LastFrameDrawn is { } lastFrameDrawn && !lastFrameDrawn())
             {
                 result = 1;
             }
 
             EndDrawing();
-            options.Bench?.FrameShown();
+            options.Watch?.FrameShown();
             renderer.Prefetch();
             audio.Update();
             if (last)

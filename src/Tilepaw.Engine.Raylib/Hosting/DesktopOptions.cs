@@ -48,11 +48,14 @@ public sealed class DesktopOptions
     /// <summary>Closes the window after this many frames; null runs until the player closes it.</summary>
     public int? FrameLimit { get; init; }
 
-    /// <summary>Where to save what the window shows after the last frame, as a PNG.</summary>
-    public string? ScreenshotPath { get; init; }
+    /// <summary>
+    /// Called once the last frame of <see cref="FrameLimit"/> is drawn and before it is shown, so a tool can
+    /// read the picture back; false ends the run with code 1.
+    /// </summary>
+    public Func<bool>? LastFrameDrawn { get; init; }
 
-    /// <summary>When set, the frame limiter and vsync are off and every shown frame is recorded here.</summary>
-    public FrameBench? Bench { get; init; }
+    /// <summary>When set, the frame limiter and vsync are off and every shown frame is reported to it.</summary>
+    public IFrameWatch? Watch { get; init; }
 
     /// <summary>Runs once the world exists, before the first scene loads, so tools can script it.</summary>
     public Action<World>? WorldCreated { get; init; }

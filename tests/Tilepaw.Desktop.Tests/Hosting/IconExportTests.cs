@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
-using Tilepaw.Engine.Raylib.Hosting;
+using Tilepaw.Tools.Raylib.Pictures;
 
 namespace Tilepaw.Desktop.Tests.Hosting;
 

@@ -1,5 +1,5 @@
 using Tilepaw.Engine.Diagnostics;
-using Tilepaw.Engine.Raylib.Hosting;
+using Tilepaw.Tools.Raylib.Pictures;
 using Tilepaw.Tools.Window;
 
 namespace Tilepaw.Tools.Packaging;

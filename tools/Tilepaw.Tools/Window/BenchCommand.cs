@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
+using Tilepaw.Tools.Raylib.Bench;
 
 namespace Tilepaw.Tools.Window;
 
@@ -41,7 +42,7 @@ internal static class BenchCommand
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
             FrameLimit = bench.FramesNeeded,
-            Bench = bench,
+            Watch = bench,
             BeforeFrame = new MenuDriver(open).BeforeFrame,
         });
         if (result != 0 || !bench.IsComplete)

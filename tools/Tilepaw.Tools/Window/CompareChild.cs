@@ -6,6 +6,7 @@ using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Game.Flow;
+using Tilepaw.Tools.Raylib.Bench;
 
 namespace Tilepaw.Tools.Window;
 
@@ -63,7 +64,7 @@ internal static class CompareChild
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
             FrameLimit = bench.FramesNeeded,
-            Bench = bench,
+            Watch = bench,
             BeforeFrame = beforeFrame,
         });
     }

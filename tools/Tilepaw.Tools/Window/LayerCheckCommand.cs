@@ -1,9 +1,9 @@
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Input;
-using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Game.Ui;
+using Tilepaw.Tools.Raylib.Rendering;
 using Tilepaw.Tools.Replays;
 
 namespace Tilepaw.Tools.Window;

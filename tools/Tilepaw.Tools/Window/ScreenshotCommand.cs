@@ -5,6 +5,7 @@ using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Tools.Raylib.Pictures;
 
 namespace Tilepaw.Tools.Window;
 
@@ -77,7 +78,7 @@ internal static class ScreenshotCommand
             WindowWidth = width.Value,
             WindowHeight = height.Value,
             FullScreen = fullScreen.Value == 1,
-            ScreenshotPath = output,
+            LastFrameDrawn = () => ScreenCapture.Save(output, log),
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)

@@ -2,9 +2,10 @@ using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Pictures;
 
-internal static class ScreenCapture
+/// <summary>Saves what the window shows as a PNG.</summary>
+public static class ScreenCapture
 {
     /// <summary>Saves what has been drawn this frame as a PNG; call it before the frame ends.</summary>
     public static bool Save(string path, ILog log)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Tilepaw.Engine.Raylib.Hosting;
 using static Raylib_cs.Raylib;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Bench;
 
 /// <summary>
 /// The yardstick for the game's own cost: the least a Raylib program can do in the same window, which is

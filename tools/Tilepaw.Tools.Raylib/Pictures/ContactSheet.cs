@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Pictures;
 
 /// <summary>Lays screenshots out in a grid on one PNG, shrunk, so a whole game can be judged at a glance.</summary>
 public static class ContactSheet

@@ -1,7 +1,7 @@
 using Tilepaw.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Pictures;
 
 /// <summary>Turns a saved picture to shades of grey, to check that a board reads by lightness alone.</summary>
 public static class GreyPicture

@@ -1,12 +1,13 @@
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Raylib.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Storage;
 using static Raylib_cs.Raylib;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Rendering;
 
 /// <summary>How the frames drawn with the cached still sprites compared with the same frames drawn afresh.</summary>
 public sealed record LayerComparison(int Frames, int LayeredFrames, int Rebuilds, int LargestDifference, int MostPixelsOff, int WorstFrame);

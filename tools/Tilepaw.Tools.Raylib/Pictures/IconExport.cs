@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Pictures;
 
 /// <summary>Scales the game's icon into the square sizes a desktop icon theme looks for. Needs no window.</summary>
 public static class IconExport

@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using Tilepaw.Engine.Raylib.Hosting;
 
-namespace Tilepaw.Engine.Raylib.Hosting;
+namespace Tilepaw.Tools.Raylib.Bench;
 
 /// <summary>
 /// Records a benchmark run: when the first frame was shown, how long each frame of the measured stretch
 /// took, and how much managed memory the stretch allocated. The warm-up frames are not measured.
 /// </summary>
-public sealed class FrameBench(int warmupFrames, int measuredFrames)
+public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWatch
 {
+    private readonly FirstFrameWatch first = new();
+
     // PERF: preallocated, so recording does not disturb the allocation figure it measures.
     private readonly long[] stamps = new long[measuredFrames + 1];
     private int shown;
@@ -24,7 +27,7 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames)
     public bool IsComplete => shown >= FramesNeeded;
 
     /// <summary>Time from the process start to the first frame on screen.</summary>
-    public TimeSpan FirstFrame { get; private set; }
+    public TimeSpan FirstFrame => first.FirstFrame ?? TimeSpan.Zero;
 
     public double BytesPerFrame => IsComplete ? (allocatedAfter - allocatedBefore) / (double)MeasuredFrames : double.NaN;
 
@@ -42,15 +45,11 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames)
         return times;
     }
 
-    internal void FrameShown()
+    public void FrameShown()
     {
         shown++;
         var now = Stopwatch.GetTimestamp();
-        if (shown == 1)
-        {
-            using var self = Process.GetCurrentProcess();
-            FirstFrame = DateTime.Now - self.StartTime;
-        }
+        first.FrameShown();
 
         if (shown == WarmupFrames)
         {
