@@ -21,9 +21,11 @@ public sealed class TransitionCanvasMenuTests
     [Theory]
     [InlineData(null, 0)]
     [InlineData(4, 4)]
-    public void Play_loads_the_carousels_scene_and_forgets_restarts(int? carouselSlot, int loaded)
+    public void Play_announces_and_loads_the_carousels_scene_and_forgets_restarts(int? carouselSlot, int loaded)
     {
         var run = Menu(() => SecurePrefs.SetInt(PrefKeys.Repeat, 3));
+        var announced = new List<int>();
+        run.World.ScenePreparing += announced.Add;
         run.Frames(1);
         if (carouselSlot is { } slot)
         {
@@ -34,6 +36,7 @@ public sealed class TransitionCanvasMenuTests
         run.Frames(40);
 
         Assert.Equal(loaded, run.World.ActiveSceneIndex);
+        Assert.Equal([loaded], announced);
         Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
     }
 
@@ -57,7 +60,7 @@ public sealed class TransitionCanvasMenuTests
     [Theory]
     [InlineData(null, 0)]
     [InlineData(12, 12)]
-    public void Continue_loads_the_stored_unlocked_level(int? stored, int loaded)
+    public void Continue_announces_and_loads_the_stored_unlocked_level(int? stored, int loaded)
     {
         var run = Menu(() =>
         {
@@ -66,6 +69,8 @@ public sealed class TransitionCanvasMenuTests
                 SecurePrefs.SetInt(PrefKeys.UnlockedLevel, s);
             }
         });
+        var announced = new List<int>();
+        run.World.ScenePreparing += announced.Add;
         run.Frames(1);
         menu.sceneToLoad = 30;
 
@@ -74,6 +79,7 @@ public sealed class TransitionCanvasMenuTests
         run.Frames(40);
 
         Assert.Equal(loaded, run.World.ActiveSceneIndex);
+        Assert.Equal([loaded], announced);
         Assert.Equal(0, run.LogCount("Down"));
     }
 
