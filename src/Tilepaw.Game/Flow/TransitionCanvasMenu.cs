@@ -6,7 +6,7 @@ namespace Tilepaw.Game.Flow;
 
 /// <summary>
 /// The level carousel's dissolve: opens the overlay when the menu starts and, on request, closes it and
-/// loads the carousel's level (play) or the stored unlocked level (continue). Both loads forget restarts.
+/// loads the carousel's level (play) or the level continue goes to (continue). Both loads forget restarts.
 /// </summary>
 public sealed class TransitionCanvasMenu : Component, IFrameUpdate
 {
@@ -54,7 +54,7 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
 
         if (shouldContinue && TransitionCanvas.HideStep(overlay, step))
         {
-            World.LoadScene(SecurePrefs.GetInt(PrefKeys.UnlockedLevel));
+            World.LoadScene(PlayableLevel.Continue());
             SecurePrefs.DeleteKey(PrefKeys.Repeat);
         }
     }
@@ -62,6 +62,8 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
     protected override void OnStart()
     {
         shouldReveal = true;
+
+        // Never written, so 0 until the carousel focuses a slot, which it does in its first frame.
         sceneToLoad = SecurePrefs.GetInt(PrefKeys.LevekNumber);
     }
 }
