@@ -44,6 +44,7 @@ public sealed class swipe : Component, IFrameUpdate
     private readonly List<UiImage?> slotImages = [];
     private UiScrollBar? bar;
     private int highest = 1;
+    private int shownSlot = -1;
 
     /// <summary>The slot focused in the latest frame that had one, or -1 before any.</summary>
     public int FocusedSlot { get; private set; } = -1;
@@ -65,34 +66,11 @@ public sealed class swipe : Component, IFrameUpdate
         scroll_pos = pos[Math.Clamp(from + slots, 0, pos.Length - 1)];
     }
 
-    /// <summary>Puts slot <paramref name="slot"/> in the centre at once, grown, with no slide sound: the carousel opening there.</summary>
-    public void ShowSlot(int slot)
-    {
-        var d = CarouselMath.Stops(ref pos, Transform.Children.Count);
-        if (pos.Length < 2 || bar is null)
-        {
-            return;
-        }
-
-        slot = Math.Clamp(slot, 0, pos.Length - 1);
-        runIt = false;
-        time = 0f;
-        scroll_pos = pos[slot];
-        bar.Value = pos[slot];
-        numberr = slot + 1;
-        soundOnSlide = true;
-        var slots = Transform.Children;
-        for (var j = 0; j < slots.Count; j++)
-        {
-            var scale = j == slot ? 1f : 0.8f;
-            slots[j].LocalScale = new Vector2(scale, scale);
-        }
-
-        if (CarouselMath.InWindow(scroll_pos, pos[slot], d))
-        {
-            FocusedSlot = slot;
-        }
-    }
+    /// <summary>
+    /// Puts slot <paramref name="slot"/> in the centre, grown, with no slide sound: the carousel opening there.
+    /// It happens in the carousel's next frame, after its start, which a screen just switched on has not had yet.
+    /// </summary>
+    public void ShowSlot(int slot) => shownSlot = slot;
 
     public void WhichBtnClicked(UiButton btn)
     {
@@ -171,6 +149,11 @@ public sealed class swipe : Component, IFrameUpdate
     {
         var d = CarouselMath.Stops(ref pos, Transform.Children.Count);
         FindSlotImages();
+        if (shownSlot >= 0)
+        {
+            Show(Math.Min(shownSlot, pos.Length - 1));
+            shownSlot = -1;
+        }
         if (runIt)
         {
             if (takeTheBtn is not null)
@@ -244,6 +227,27 @@ public sealed class swipe : Component, IFrameUpdate
         time = 0f;
         scroll_pos = pos[target];
         runIt = true;
+    }
+
+    private void Show(int slot)
+    {
+        if (bar is null || slot < 0)
+        {
+            return;
+        }
+
+        runIt = false;
+        time = 0f;
+        scroll_pos = pos[slot];
+        bar.Value = pos[slot];
+        numberr = slot + 1;
+        soundOnSlide = true;
+        var slots = Transform.Children;
+        for (var j = 0; j < slots.Count; j++)
+        {
+            var scale = j == slot ? 1f : 0.8f;
+            slots[j].LocalScale = new Vector2(scale, scale);
+        }
     }
 
     // PERF: each slot's first image, looked up again only when the slots change.
