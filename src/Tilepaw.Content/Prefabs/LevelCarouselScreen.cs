@@ -32,6 +32,7 @@ public static class LevelCarouselScreen
         var greenArt = Backdrop(world, screen, "WoodsArt", MenuSprites.WoodsBackground, MenuPalette.WoodsBack);
         var pipeTitle = Widgets.Label(world, screen, "UndergroundTitle", new Vector2(0f, 930f), "Underground", 92f).GameObject;
         var greenTitle = Widgets.Label(world, screen, "WoodsTitle", new Vector2(0f, 930f), "Woods", 92f).GameObject;
+        var summary = Widgets.Label(world, screen, "Summary", new Vector2(0f, 840f), "", 48f);
         var back = Widgets.RoundButton(world, screen, "Back", new Vector2(-430f, 955f), MenuSprites.IconArrowLeft, 130f);
 
         var viewObject = MenuWidgets.Node(world, screen, "LevelView", Vector2.Zero);
@@ -63,11 +64,11 @@ public static class LevelCarouselScreen
         var badge = play.GameObject.Transform.Find("icon")!.GameObject.Get<UiImage>()!;
         badge.Color = Color.White;
         badge.Size = new Vector2(120f);
-        var shut = Widgets.WideButton(world, screen, "Continue", new Vector2(0f, -230f), MenuSprites.IconArrowRight, "Continue");
-        var hint = MenuWidgets.Node(world, screen, "LockedHint", new Vector2(0f, -380f));
+        var shut = Widgets.WideButton(world, screen, "Continue", new Vector2(0f, -230f), Sprites.IconPlay, "Continue");
+        var hint = MenuWidgets.Node(world, screen, "LockedHint", new Vector2(0f, -60f));
         MenuWidgets.Picture(world, hint, "Band", Vector2.Zero, Sprites.ButtonWide, new Vector2(900f, 110f), MenuPalette.Band);
-        Widgets.Label(world, hint, "Text", Vector2.Zero, "Locked: finish the levels before it first", 46f);
-        var glide = Widgets.WideButton(world, screen, "MyLevel", new Vector2(0f, -600f), Sprites.IconPlay, "My level");
+        Widgets.Label(world, hint, "Text", Vector2.Zero, "Locked: paint the levels before it first", 46f);
+        var glide = Widgets.WideButton(world, screen, "MyLevel", new Vector2(0f, -600f), MenuSprites.IconArrowRight, "My level");
 
         var barObject = MenuWidgets.Node(world, screen, "LevelBar", Vector2.Zero);
         barObject.Add(new UiRect { Size = new Vector2(700f, 36f), AnchoredPosition = new Vector2(0f, -800f) });
@@ -103,6 +104,7 @@ public static class LevelCarouselScreen
             tiles = tileImages,
             labels = labels,
             lockIcons = locks,
+            summary = summary,
             openSprite = MenuSprites.LevelButton,
             nextSprite = MenuSprites.LevelButtonNext,
             lockedSprite = MenuSprites.LevelButtonShut,

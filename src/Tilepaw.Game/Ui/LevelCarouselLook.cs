@@ -8,13 +8,15 @@ namespace Tilepaw.Game.Ui;
 
 /// <summary>
 /// Dresses the level carousel's slots once, as the menu starts, so that every slot in the row reads as
-/// open, next or locked at a glance, not only the centred one. Open tiles keep the tint the scene gave them.
+/// open, next or locked at a glance, not only the centred one, and says how many are open. Open tiles keep
+/// the tint the scene gave them.
 /// </summary>
 public sealed class LevelCarouselLook : Component
 {
     public UiImage?[] tiles = [];
     public UiLabel?[] labels = [];
     public GameObject?[] lockIcons = [];
+    public UiLabel? summary;
     public Sprite? openSprite;
     public Sprite? nextSprite;
     public Sprite? lockedSprite;
@@ -26,6 +28,11 @@ public sealed class LevelCarouselLook : Component
     protected override void OnStart()
     {
         var highest = PlayableLevel.Highest();
+        if (summary is not null)
+        {
+            summary.Text = $"{Math.Min(highest, tiles.Length)} of {tiles.Length} open";
+        }
+
         for (var i = 0; i < tiles.Length; i++)
         {
             var level = i + 1;
