@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Game.Persistence;
@@ -123,6 +124,41 @@ public sealed class LevelCarouselTests
         run.Press(Key.D);
         run.Frames(60);
         Assert.True(Shows(carousel, 2) && LooksLocked(carousel));
+    }
+
+    [Fact]
+    public void A_mouse_drag_turns_the_row_and_the_release_settles_on_the_slot_under_the_centre_without_clicking_a_tile()
+    {
+        var run = Menu(10, 9);
+        var carousel = OpenCarousel(run, 0);
+        carousel.MoveBy(-9);
+        run.Frames(120);
+        Assert.True(Shows(carousel, 0));
+        var input = run.World.Input;
+        var screen = run.World.Platform.Screen;
+        var layout = CanvasLayout.Fit(screen.Width, screen.Height);
+        var row = carousel.Transform.Parent!.Position;
+        var slides = run.Sounds("uiSlide");
+
+        // Two and a half slots' pitch to the left: the centre passes slots 1 and 2 and stops short of 3's window.
+        input.PointerPosition = layout.CanvasToScreen(row);
+        input.PointerHeld = true;
+        input.PointerPressed = true;
+        run.World.Frame(1f / 60f);
+        for (var step = 1; step <= 10; step++)
+        {
+            input.PointerPosition = layout.CanvasToScreen(row - new Vector2(step * 95f, 0f));
+            run.Frames(1);
+        }
+
+        input.PointerHeld = false;
+        input.PointerReleased = true;
+        run.World.Frame(1f / 60f);
+        run.Frames(120);
+
+        Assert.True(Shows(carousel, 2));
+        Assert.Equal(2, run.Sounds("uiSlide") - slides);
+        Assert.Equal(0, run.World.ActiveSceneIndex);
     }
 
     [Fact]
