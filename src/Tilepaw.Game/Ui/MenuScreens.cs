@@ -283,21 +283,20 @@ public sealed class MenuScreens : Component, IFrameUpdate
         {
             Confirm();
         }
-        else if (Top is MenuScreen.Themes or MenuScreen.LevelCarousel)
+        else if (Top == MenuScreen.Themes && themeCarousel is not null)
         {
             var slots = (input.WentDown(Key.D) ? 1 : 0) - (input.WentDown(Key.A) ? 1 : 0) - MathF.Sign(input.WheelDelta);
-            if (slots == 0)
+            if (slots != 0)
             {
-                return;
+                themeCarousel.MoveBy(slots);
             }
-
-            if (Top == MenuScreen.Themes)
+        }
+        else if (Top == MenuScreen.LevelCarousel && levels is not null)
+        {
+            var slots = (input.WentDown(Key.D) ? 1 : 0) - (input.WentDown(Key.A) ? 1 : 0) - MathF.Sign(input.WheelDelta);
+            if (slots != 0)
             {
-                themeCarousel?.MoveBy(slots);
-            }
-            else
-            {
-                levels?.MoveBy(slots);
+                levels.MoveBy(slots);
             }
         }
     }

@@ -50,7 +50,7 @@ public sealed class swipe : Component, IFrameUpdate
     public int FocusedSlot { get; private set; } = -1;
 
     /// <summary>Whether the level of slot <paramref name="slot"/> may be played.</summary>
-    public bool IsOpen(int slot) => slot == 0 || (slot > 0 && slot <= highest - 1);
+    public bool IsOpen(int slot) => slot == 0 || (slot > 0 && slot < highest);
 
     /// <summary>Sends the carousel one or more slots along, as a wheel notch or an arrow key does; it eases there like a release.</summary>
     public void MoveBy(int slots)
@@ -70,7 +70,13 @@ public sealed class swipe : Component, IFrameUpdate
     /// Puts slot <paramref name="slot"/> in the centre, grown, with no slide sound: the carousel opening there.
     /// It happens in the carousel's next frame, after its start, which a screen just switched on has not had yet.
     /// </summary>
-    public void ShowSlot(int slot) => shownSlot = slot;
+    public void ShowSlot(int slot)
+    {
+        shownSlot = slot;
+
+        // Until then the slot last centred, perhaps on another visit, is not the one shown.
+        FocusedSlot = -1;
+    }
 
     public void WhichBtnClicked(UiButton btn)
     {
