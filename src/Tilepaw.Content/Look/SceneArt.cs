@@ -28,6 +28,9 @@ public static class SceneArt
     {
         Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name,
         Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
+
+        // The level carousel's play button wears the centred level's paint.
+        Sprites.UndergroundPaint.Name, WoodsLook.Paint.Name,
     };
 
     // Both backdrops stay on the card in every scene: decoding one again holds its full size for a

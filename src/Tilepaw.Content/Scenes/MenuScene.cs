@@ -12,8 +12,8 @@ using Tilepaw.Game.Ui;
 namespace Tilepaw.Content.Scenes;
 
 /// <summary>
-/// Build index 0: the start screen with play or continue, the theme carousel, both theme grids and the
-/// settings panel. Each part is built by its own step; a new part is one more step in <see cref="Build"/>.
+/// Build index 0: the start screen with play or continue, the theme carousel, both theme grids, the
+/// level carousel and the settings panel. Each part is built by its own step; a new part is one more step in <see cref="Build"/>.
 /// </summary>
 public static class MenuScene
 {
@@ -44,6 +44,7 @@ public static class MenuScene
         StartScreen(world, canvas, screens, pop);
         var themeSummaries = Themes(world, canvas, screens, camera, transition);
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
+        LevelCarousel(world, canvas, screens, transition, lastLevel);
         SettingsAndReset(world, canvas, screens);
         ServiceStartup.Add(world);
         ToastPrefab.Build(world);
@@ -71,7 +72,7 @@ public static class MenuScene
             playSprite = Sprites.IconPlay,
             continueSprite = Sprites.IconSkip,
         });
-        controller.Add(new ThemeReachedArt { backdrop = backdrop, undergroundArt = Sprites.UndergroundBackground, woodsArt = MenuSprites.WoodsBackground });
+        controller.Add(new StartCanvas { bgs = [backdrop], pipeTexture = Sprites.UndergroundBackground, greenTextue = MenuSprites.WoodsBackground });
         var popSource = controller.Add(new AudioSource());
         screens.mainMenuUI = controller.Add(new MainMenuUI
         {
@@ -94,6 +95,19 @@ public static class MenuScene
         parts.Left.Clicked += () => parts.Carousel.MoveBy(-1);
         parts.Right.Clicked += () => parts.Carousel.MoveBy(1);
         parts.Screen.SetActive(false);
+
+        // The row's anchor puts its -130 exactly where the carousel turns from one theme to the other, so
+        // the panel's recolouring agrees with the carousel's own at every point of a drag.
+        var row = parts.Carousel.GameObject.Get<UiRect>()!;
+        row.Anchor = new Vector2(0.5f - (ThemeSlideBackgroundChange.WoodsFrom / row.ParentSize.X), 0.5f);
+        parts.Carousel.GameObject.Add(new ThemeSlideBackgroundChange
+        {
+            scrollPanel = row,
+            mainCam = camera,
+            transitionUI = transition.transitionImage,
+            underGround = MenuPalette.UndergroundBack,
+            woods = MenuPalette.WoodsBack,
+        });
         screens.themes = parts.Screen;
         screens.themeCarousel = parts.Carousel;
         return parts.Summaries;
@@ -135,10 +149,39 @@ public static class MenuScene
         });
         underground.Back.Clicked += screens.Back;
         woods.Back.Clicked += screens.Back;
+        BrowseButton(world, underground.Screen, screens);
+        BrowseButton(world, woods.Screen, screens);
         underground.Screen.SetActive(false);
         woods.Screen.SetActive(false);
         screens.undergroundGrid = underground.Screen;
         screens.woodsGrid = woods.Screen;
+    }
+
+    // Top right of a grid: the same levels one by one, big, in the level carousel.
+    private static void BrowseButton(World world, GameObject grid, MenuScreens screens)
+    {
+        var browse = Widgets.RoundButton(world, grid, "Browse", new Vector2(430f, 955f), Sprites.IconPlay, 130f);
+        Widgets.Label(world, browse.GameObject, "Caption", new Vector2(0f, -100f), "One by one", 34f);
+        browse.Clicked += screens.OpenCarousel;
+    }
+
+    private static void LevelCarousel(World world, GameObject canvas, MenuScreens screens, TransitionCanvas transition, int lastLevel)
+    {
+        var parts = LevelCarouselScreen.Build(world, canvas, transition.transitionImage!, Math.Clamp(lastLevel, 1, LevelNumbering.LastLevel));
+        for (var i = 0; i < parts.Tiles.Length; i++)
+        {
+            var slot = i;
+            parts.Tiles[i].Clicked += () => screens.PickSlot(slot);
+        }
+
+        parts.Play.Clicked += screens.PlayCarousel;
+        parts.Continue.Clicked += screens.ContinueCarousel;
+        parts.Glide.Clicked += () => parts.Carousel.WhichBtnClicked(parts.Glide);
+        parts.Back.Clicked += screens.Back;
+        parts.Screen.SetActive(false);
+        screens.levelCarousel = parts.Screen;
+        screens.levels = parts.Carousel;
+        screens.carouselControls = parts.Controls;
     }
 
     private static LevelButtons Dress(LevelGridScreen.Parts grid, UiLabel card, int lastLevel, Func<int, int> buildIndex)

@@ -6,7 +6,7 @@ namespace Tilepaw.Game.Flow;
 
 /// <summary>
 /// The level carousel's dissolve: opens the overlay when the menu starts and, on request, closes it and
-/// loads the carousel's level (play) or the stored unlocked level (continue). Both loads forget restarts.
+/// loads the carousel's level (play) or the level continue goes to (continue). Both loads forget restarts.
 /// </summary>
 public sealed class TransitionCanvasMenu : Component, IFrameUpdate
 {
@@ -38,7 +38,7 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
         }
 
         // The stored level is read once per continue, not in every frame of its hide.
-        continueTarget = shouldContinue ? continueTarget ?? SecurePrefs.GetInt(PrefKeys.UnlockedLevel) : null;
+        continueTarget = shouldContinue ? continueTarget ?? PlayableLevel.Continue() : null;
         notice.Give(World, continueTarget ?? (!isOff && !shouldReveal ? sceneToLoad : -1));
         var step = transitionSpeed * World.Clock.DeltaTime;
         if (!isOff)
@@ -60,7 +60,7 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
 
         if (shouldContinue && TransitionCanvas.HideStep(overlay, step))
         {
-            World.LoadScene(SecurePrefs.GetInt(PrefKeys.UnlockedLevel));
+            World.LoadScene(continueTarget ?? PlayableLevel.Continue());
             SecurePrefs.DeleteKey(PrefKeys.Repeat);
         }
     }
@@ -68,6 +68,8 @@ public sealed class TransitionCanvasMenu : Component, IFrameUpdate
     protected override void OnStart()
     {
         shouldReveal = true;
+
+        // Never written, so 0 until the carousel focuses a slot, which it does in its first frame.
         sceneToLoad = SecurePrefs.GetInt(PrefKeys.LevekNumber);
     }
 }

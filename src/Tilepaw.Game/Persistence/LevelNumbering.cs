@@ -19,11 +19,8 @@ public static class LevelNumbering
     /// <summary>A Woods grid button loads the build index of its number plus this.</summary>
     public const int WoodsButtonOffset = 30;
 
-    /// <summary>From this level (or carousel entry) on, the start screen and carousel show the Woods look.</summary>
+    /// <summary>With this level or a later one open, the start screen shows the Woods look.</summary>
     public const int WoodsLookFrom = 30;
-
-    /// <summary>The furthest entry the level carousel scrolls to when a level button is clicked.</summary>
-    public const int LastCarouselEntry = 49;
 
     public static int Next(int buildIndex) => buildIndex + 1;
 

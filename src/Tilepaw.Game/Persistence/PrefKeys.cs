@@ -25,9 +25,12 @@ public static class PrefKeys
     /// <summary>Camera shake: 0 on, 1 off.</summary>
     public const string CameraShake = "CameraShake";
 
-    /// <summary>Read by the menus but written by nothing, so it always reads as the reader's default.</summary>
+    /// <summary>
+    /// Written by nothing, so it always reads as the reader's default: only the theme carousel's first
+    /// slide sound still asks for it; the rest of the menu asks <see cref="PlayableLevel"/>.
+    /// </summary>
     public const string UnlockedLevel = "UnlockedLevel";
 
-    /// <summary>The scene the menu loads; written by nothing, so it always reads as the reader's default.</summary>
+    /// <summary>The level carousel's dissolve starts from it; written by nothing, so it always reads as 0.</summary>
     public const string LevekNumber = "LevekNumber";
 }

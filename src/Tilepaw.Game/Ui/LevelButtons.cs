@@ -42,11 +42,15 @@ public sealed class LevelButtons : Component
 
     protected override void OnStart()
     {
-        // The level continue goes to is open wherever it stands, though the Woods count lags one level behind it.
+        // The Woods lock counts from the Woods record alone, so the first Woods level would wait for a
+        // Woods level to be done: every level up to the highest playable one is open, and so is the level
+        // continue goes to, wherever they stand.
         var continueAt = SecurePrefs.GetInt(PrefKeys.LevelNumber, 1);
+        var highest = PlayableLevel.Highest();
         for (var i = 0; i < buttons.Length && i < buildIndexes.Length; i++)
         {
-            if (buildIndexes[i] == continueAt && LevelExists(World, continueAt, lastLevel))
+            var level = buildIndexes[i];
+            if ((level == continueAt || level <= highest) && LevelExists(World, level, lastLevel))
             {
                 buttons[i].Interactable = true;
             }

@@ -9,4 +9,5 @@ public enum MenuScreen
     WoodsGrid,
     Settings,
     ResetConfirm,
+    LevelCarousel,
 }

@@ -2,14 +2,16 @@ using System.Globalization;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Audio;
 using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Ui;
 
 /// <summary>
 /// Which menu screen is open, and the desktop's ways around them: Escape closes the top screen one
-/// step at a time, Enter or Space presses play (opens the centred theme, plays a grid's next level),
-/// the wheel and the arrow keys turn the theme carousel one slot. Play only offers a level that exists.
+/// step at a time, Enter or Space presses play (opens the centred theme, plays a grid's next level or
+/// the carousel's centred one), the wheel and the arrow keys turn either carousel one slot. Play only
+/// offers a level that exists.
 /// </summary>
 public sealed class MenuScreens : Component, IFrameUpdate
 {
@@ -29,6 +31,11 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public Settings? settings;
     public SettingsUI? settingsUI;
     public GameObject? resetConfirm;
+    public GameObject? levelCarousel;
+    public swipe? levels;
+
+    /// <summary>The pieces of the level carousel that must stand still once it is taking the player to a level.</summary>
+    public Component[] carouselControls = [];
 
     /// <summary>The last build index that is a level; what follows it is never continued to.</summary>
     public int lastLevel = int.MaxValue;
@@ -99,6 +106,74 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
     }
 
+    /// <summary>Opens the level carousel over a theme's grid, on that theme's level nearest the player's highest.</summary>
+    public void OpenCarousel()
+    {
+        var theme = Top switch
+        {
+            MenuScreen.UndergroundGrid => 0,
+            MenuScreen.WoodsGrid => 1,
+            _ => -1,
+        };
+        if (theme < 0 || levelCarousel is null || levels is null)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        (theme == 0 ? undergroundGrid : woodsGrid)?.SetActive(false);
+        levelCarousel.SetActive(true);
+        var first = theme == 0 ? 1 : LevelNumbering.UndergroundLevels + 1;
+        var last = theme == 0 ? LevelNumbering.UndergroundLevels : LevelNumbering.LastLevel;
+        levels.ShowSlot(Math.Clamp(PlayableLevel.Highest(), first, last) - 1);
+        open.Add(MenuScreen.LevelCarousel);
+    }
+
+    /// <summary>Plays the carousel's centred level, if it is open, through the carousel's own dissolve.</summary>
+    public void PlayCarousel()
+    {
+        if (Top != MenuScreen.LevelCarousel || playing || levels is not { FocusedSlot: >= 0 } carousel || !carousel.IsOpen(carousel.FocusedSlot) ||
+            carousel.transitionCanvasMenu is not { } dissolve || !LevelButtons.LevelExists(World, carousel.FocusedSlot + 1, lastLevel))
+        {
+            return;
+        }
+
+        LeaveByCarousel();
+        World.PrepareScene(carousel.FocusedSlot + 1);
+        dissolve.LoadScene();
+    }
+
+    /// <summary>From a locked slot, goes where the start screen's play goes, through the carousel's dissolve.</summary>
+    public void ContinueCarousel()
+    {
+        if (Top != MenuScreen.LevelCarousel || playing || levels?.transitionCanvasMenu is not { } dissolve || !CanContinue)
+        {
+            return;
+        }
+
+        LeaveByCarousel();
+        World.PrepareScene(PlayableLevel.Continue());
+        dissolve.LoadLastContinue();
+    }
+
+    /// <summary>A click on a slot's tile: the centred open one plays, any other comes to the centre.</summary>
+    public void PickSlot(int slot)
+    {
+        if (Top != MenuScreen.LevelCarousel || playing || levels is null)
+        {
+            return;
+        }
+
+        if (slot == levels.FocusedSlot)
+        {
+            PlayCarousel();
+        }
+        else
+        {
+            levels.MoveBy(slot - Math.Max(levels.FocusedSlot, 0));
+        }
+    }
+
     public void OpenSettings()
     {
         if (Top != MenuScreen.Start)
@@ -146,6 +221,12 @@ public sealed class MenuScreens : Component, IFrameUpdate
     /// <summary>Closes the top screen; on the bare start screen, asks to quit.</summary>
     public void Back()
     {
+        // The carousel's dissolve runs only while its screen is up: leaving it now would strand the overlay.
+        if (playing && Top == MenuScreen.LevelCarousel)
+        {
+            return;
+        }
+
         if (open.Count == 0)
         {
             quit?.Invoke();
@@ -177,6 +258,10 @@ public sealed class MenuScreens : Component, IFrameUpdate
             case MenuScreen.ResetConfirm:
                 resetConfirm?.SetActive(false);
                 break;
+            case MenuScreen.LevelCarousel:
+                levelCarousel?.SetActive(false);
+                (Top == MenuScreen.WoodsGrid ? woodsGrid : undergroundGrid)?.SetActive(true);
+                break;
         }
     }
 
@@ -204,6 +289,14 @@ public sealed class MenuScreens : Component, IFrameUpdate
             if (slots != 0)
             {
                 themeCarousel.MoveBy(slots);
+            }
+        }
+        else if (Top == MenuScreen.LevelCarousel && levels is not null)
+        {
+            var slots = (input.WentDown(Key.D) ? 1 : 0) - (input.WentDown(Key.A) ? 1 : 0) - MathF.Sign(input.WheelDelta);
+            if (slots != 0)
+            {
+                levels.MoveBy(slots);
             }
         }
     }
@@ -248,6 +341,26 @@ public sealed class MenuScreens : Component, IFrameUpdate
             case MenuScreen.ResetConfirm:
                 ConfirmReset();
                 break;
+            case MenuScreen.LevelCarousel:
+                PlayCarousel();
+                break;
+        }
+    }
+
+    // The level dissolve of the menu stands aside, so that the two never pull the shared overlay both ways;
+    // its being off also tells the menu it is leaving. The row stops taking drags: the level loaded is the centred one.
+    private void LeaveByCarousel()
+    {
+        playing = true;
+        SoundManager.PlaySound("playUI");
+        if (mainMenu?.transitionCanvas is { } transition)
+        {
+            transition.isOff = true;
+        }
+
+        foreach (var control in carouselControls)
+        {
+            control.Enabled = false;
         }
     }
 }

@@ -5,7 +5,7 @@ using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Ui;
 
-/// <summary>Dresses the start screen's backgrounds in the art of the theme that "UnlockedLevel" names.</summary>
+/// <summary>Dresses the start screen's backgrounds in the Woods art once the player may play level 30 or beyond.</summary>
 public sealed class StartCanvas : Component
 {
     public Sprite? pipeTexture;
@@ -14,7 +14,7 @@ public sealed class StartCanvas : Component
 
     protected override void OnStart()
     {
-        var art = SecurePrefs.GetInt(PrefKeys.UnlockedLevel) >= LevelNumbering.WoodsLookFrom ? greenTextue : pipeTexture;
+        var art = PlayableLevel.Highest() >= LevelNumbering.WoodsLookFrom ? greenTextue : pipeTexture;
         foreach (var bg in bgs)
         {
             bg.Sprite = art;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -12,7 +13,9 @@ namespace Tilepaw.Game.Ui;
 /// <summary>
 /// The level carousel: one slot per level, its children. It snaps to the nearest slot when the pointer
 /// lifts, grows the centred slot, shows its theme's art, offers play for an open level and the hint for a
-/// locked one (both judged from "UnlockedLevel"), and tells the menu dissolve which level to load.
+/// locked one, and tells the menu dissolve which level to load. Open and locked, and the glide's target,
+/// come from the highest level the player may play, read once as the carousel starts: nothing in a
+/// menu visit changes progress, and reading the save costs every frame.
 /// </summary>
 public sealed class swipe : Component, IFrameUpdate
 {
@@ -40,6 +43,40 @@ public sealed class swipe : Component, IFrameUpdate
 
     private readonly List<UiImage?> slotImages = [];
     private UiScrollBar? bar;
+    private int highest = 1;
+    private int shownSlot = -1;
+
+    /// <summary>The slot focused in the latest frame that had one, or -1 before any.</summary>
+    public int FocusedSlot { get; private set; } = -1;
+
+    /// <summary>Whether the level of slot <paramref name="slot"/> may be played.</summary>
+    public bool IsOpen(int slot) => slot == 0 || (slot > 0 && slot < highest);
+
+    /// <summary>Sends the carousel one or more slots along, as a wheel notch or an arrow key does; it eases there like a release.</summary>
+    public void MoveBy(int slots)
+    {
+        if (pos.Length < 2)
+        {
+            return;
+        }
+
+        runIt = false;
+        time = 0f;
+        var from = FocusedSlot >= 0 ? FocusedSlot : (int)MathF.Round(scroll_pos * (pos.Length - 1));
+        scroll_pos = pos[Math.Clamp(from + slots, 0, pos.Length - 1)];
+    }
+
+    /// <summary>
+    /// Puts slot <paramref name="slot"/> in the centre, grown, with no slide sound: the carousel opening there.
+    /// It happens in the carousel's next frame, after its start, which a screen just switched on has not had yet.
+    /// </summary>
+    public void ShowSlot(int slot)
+    {
+        shownSlot = slot;
+
+        // Until then the slot last centred, perhaps on another visit, is not the one shown.
+        FocusedSlot = -1;
+    }
 
     public void WhichBtnClicked(UiButton btn)
     {
@@ -80,7 +117,8 @@ public sealed class swipe : Component, IFrameUpdate
 
     public void TextureActivation(int _i)
     {
-        var woods = _i >= LevelNumbering.WoodsLookFrom;
+        // The centred level's own theme: the grids and the level itself change look after the last Underground level.
+        var woods = LevelNumbering.IsWoods(_i + 1, LevelNumbering.UndergroundLevels);
         pipeTexture?.SetActive(!woods);
         greenTexture?.SetActive(woods);
         webPipe?.SetActive(!woods);
@@ -93,8 +131,7 @@ public sealed class swipe : Component, IFrameUpdate
 
     public void LockLevelSystem(int _i)
     {
-        var unlocked = SecurePrefs.GetInt(PrefKeys.UnlockedLevel);
-        var open = _i == 0 || _i <= unlocked - 1;
+        var open = IsOpen(_i);
         playButton?.SetActive(open);
         continueButton?.SetActive(!open);
         previousText?.SetActive(!open);
@@ -118,6 +155,11 @@ public sealed class swipe : Component, IFrameUpdate
     {
         var d = CarouselMath.Stops(ref pos, Transform.Children.Count);
         FindSlotImages();
+        if (shownSlot >= 0)
+        {
+            Show(Math.Min(shownSlot, pos.Length - 1));
+            shownSlot = -1;
+        }
         if (runIt)
         {
             if (takeTheBtn is not null)
@@ -153,6 +195,7 @@ public sealed class swipe : Component, IFrameUpdate
             return;
         }
 
+        FocusedSlot = i;
         if (transitionCanvasMenu is not null)
         {
             transitionCanvasMenu.sceneToLoad = i + 1;
@@ -167,7 +210,8 @@ public sealed class swipe : Component, IFrameUpdate
     protected override void OnStart()
     {
         bar = scrollbar?.Get<UiScrollBar>();
-        numberr = SecurePrefs.GetInt(PrefKeys.UnlockedLevel);
+        highest = PlayableLevel.Highest();
+        numberr = highest;
         World.Log.Info(numberr.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < levelTexts.Length; i++)
         {
@@ -175,11 +219,11 @@ public sealed class swipe : Component, IFrameUpdate
         }
     }
 
-    // The stored level names the target, not the button. A target with no stop leaves the carousel where it is.
+    // The player's highest level names the target, not the button; past the row, its last slot.
     private void Glide(UiButton btn)
     {
-        var target = Math.Min(SecurePrefs.GetInt(PrefKeys.UnlockedLevel, 1) - 1, LevelNumbering.LastCarouselEntry);
-        if (target < 0 || target >= pos.Length)
+        var target = Math.Min(highest - 1, pos.Length - 1);
+        if (target < 0)
         {
             return;
         }
@@ -189,6 +233,27 @@ public sealed class swipe : Component, IFrameUpdate
         time = 0f;
         scroll_pos = pos[target];
         runIt = true;
+    }
+
+    private void Show(int slot)
+    {
+        if (bar is null || slot < 0)
+        {
+            return;
+        }
+
+        runIt = false;
+        time = 0f;
+        scroll_pos = pos[slot];
+        bar.Value = pos[slot];
+        numberr = slot + 1;
+        soundOnSlide = true;
+        var slots = Transform.Children;
+        for (var j = 0; j < slots.Count; j++)
+        {
+            var scale = j == slot ? 1f : 0.8f;
+            slots[j].LocalScale = new Vector2(scale, scale);
+        }
     }
 
     // PERF: each slot's first image, looked up again only when the slots change.

@@ -3,11 +3,13 @@ namespace Tilepaw.Desktop.Tests.Hosting;
 /// <summary>The menu in the real window under a virtual X server.</summary>
 public class MenuWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
-    [WindowFact]
-    public void The_theme_carousel_runs_steady_frames_without_managed_allocation()
+    [WindowTheory]
+    [InlineData("themes")]
+    [InlineData("carousel")]
+    public void The_carousels_run_steady_frames_without_managed_allocation(string screen)
     {
         // The warm-up outlasts the pop-ins, whose tweens are made as they start.
-        var run = ToolRun.Start(ToolRun.ToolPath, ["bench", "--scene", "0", "--open", "themes", "--warmup", "300", "--frames", "120"],
+        var run = ToolRun.Start(ToolRun.ToolPath, ["bench", "--scene", "0", "--open", screen, "--warmup", "300", "--frames", "120"],
             env => env["DISPLAY"] = display.Name);
         Assert.True(run.ExitCode == 0, run.Errors);
         var line = run.Output.Split('\n').Single(l => l.StartsWith("managed allocation", StringComparison.Ordinal));

@@ -57,17 +57,17 @@ public sealed class TransitionCanvasMenuTests
         Assert.Equal(0, run.World.ActiveSceneIndex);
     }
 
+    // Continue goes where the start screen's play goes; the never-written "UnlockedLevel" plays no part.
     [Theory]
-    [InlineData(null, 0)]
-    [InlineData(12, 12)]
-    public void Continue_announces_and_loads_the_stored_unlocked_level(int? stored, int loaded)
+    [InlineData(0, 0, 1)]
+    [InlineData(35, 5, 6)]
+    [InlineData(80, 0, 1)]
+    public void Continue_announces_and_loads_the_level_after_the_last_completed(int completed, int replayed, int loaded)
     {
         var run = Menu(() =>
         {
-            if (stored is { } s)
-            {
-                SecurePrefs.SetInt(PrefKeys.UnlockedLevel, s);
-            }
+            MenuFixture.Complete(completed, replayed == 0 ? [] : [replayed]);
+            SecurePrefs.SetInt(PrefKeys.UnlockedLevel, 12);
         });
         var announced = new List<int>();
         run.World.ScenePreparing += announced.Add;

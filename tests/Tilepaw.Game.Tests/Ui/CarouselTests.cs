@@ -4,7 +4,6 @@ using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Ui;
@@ -65,20 +64,22 @@ public sealed class CarouselTests
         Release(run, 10);
         heard.Add(run.Sounds("uiSlide"));
 
-        Assert.Equal([0, 1, 2, 3, 4], heard);
+        // A fresh player's level is the first: resting there is silent, each slot entered after it is heard once.
+        Assert.Equal([0, 0, 1, 2, 3], heard);
     }
 
+    // Levels completed in order; the highest playable level is the one after them.
     [Theory]
     [InlineData(0, 0, true, false)]
     [InlineData(0, 1, false, false)]
-    [InlineData(12, 11, true, false)]
-    [InlineData(12, 12, false, false)]
-    [InlineData(99, 29, true, false)]
-    [InlineData(99, 30, true, true)]
-    public void The_focused_slot_shows_play_or_the_hint_by_UnlockedLevel_and_its_theme_art(int unlocked, int slot, bool open, bool woods)
+    [InlineData(12, 12, true, false)]
+    [InlineData(12, 13, false, false)]
+    [InlineData(79, 34, true, false)]
+    [InlineData(79, 35, true, true)]
+    public void The_focused_slot_shows_play_or_the_hint_by_the_highest_playable_level_and_its_theme_art(int completed, int slot, bool open, bool woods)
     {
-        var run = Levels(slots: 60, unlocked);
-        Hold(run, slot / 59f);
+        var run = Levels(slots: 80, completed);
+        Hold(run, slot / 79f);
 
         Assert.Equal(open, levels.playButton!.ActiveSelf);
         Assert.Equal(!open, levels.continueButton!.ActiveSelf);
@@ -89,13 +90,15 @@ public sealed class CarouselTests
         Assert.Equal(slot + 1, menu.sceneToLoad);
     }
 
+    // The carousel holds every level, so the glide goes as far as the player has come.
     [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(12, 11)]
-    [InlineData(80, 49)]
-    public void The_button_glide_goes_to_the_stored_level_capped_at_slot_49(int unlocked, int target)
+    [InlineData(0, 80, 0)]
+    [InlineData(12, 80, 12)]
+    [InlineData(80, 80, 79)]
+    [InlineData(80, 60, 59)]
+    public void The_button_glide_goes_to_the_highest_playable_level(int completed, int slots, int target)
     {
-        var run = Levels(slots: 60, unlocked == -1 ? null : unlocked);
+        var run = Levels(slots, completed);
         run.Frames(1);
         var button = levels.Transform.Children[3].GameObject.Add(new UiButton());
 
@@ -190,7 +193,7 @@ public sealed class CarouselTests
         run.Frames(frames);
     }
 
-    private MenuFixture Levels(int slots, int? unlocked = null) => new(w =>
+    private MenuFixture Levels(int slots, int completed = 0) => new(w =>
     {
         menu = w.Create("menu").Add(new TransitionCanvasMenu());
         pipeArt = w.Create("pipes");
@@ -220,13 +223,7 @@ public sealed class CarouselTests
             });
         });
         levels.scrollbar = bar.GameObject;
-    }, () =>
-    {
-        if (unlocked is { } u)
-        {
-            SecurePrefs.SetInt(PrefKeys.UnlockedLevel, u);
-        }
-    });
+    }, () => MenuFixture.Complete(completed));
 
     // A content object with its slots, each holding an image, and a bar beside it.
     private T Row<T>(World w, int slots, Func<GameObject, T> carousel)

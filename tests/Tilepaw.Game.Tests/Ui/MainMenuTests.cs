@@ -81,11 +81,13 @@ public sealed class MainMenuTests
         Assert.Equal(1, transition.levelIndex);
     }
 
+    // "UnlockedLevel" is never written: an old save holding it changes nothing.
     [Theory]
-    [InlineData(null, "pipes")]
-    [InlineData(29, "pipes")]
-    [InlineData(30, "green")]
-    public void The_start_canvas_dresses_every_background_by_UnlockedLevel(int? stored, string art)
+    [InlineData(0, null, "pipes")]
+    [InlineData(28, null, "pipes")]
+    [InlineData(29, null, "green")]
+    [InlineData(0, 99, "pipes")]
+    public void The_start_canvas_dresses_every_background_in_the_woods_from_level_30_open(int completed, int? oldUnlocked, string art)
     {
         UiImage[] backgrounds = [];
         var run = new MenuFixture(
@@ -96,7 +98,8 @@ public sealed class MainMenuTests
             },
             () =>
             {
-                if (stored is { } s)
+                MenuFixture.Complete(completed);
+                if (oldUnlocked is { } s)
                 {
                     SecurePrefs.SetInt(PrefKeys.UnlockedLevel, s);
                 }
@@ -113,30 +116,4 @@ public sealed class MainMenuTests
         mainMenu = w.Create("main").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 7 });
         canvas = w.Create("canvas").Add(new MainMenuCanvas { transitionCanvas = transition, playButton = playImage, playSprite = PlayLook, continueSprite = ContinueLook });
     }, seed);
-
-    [Theory]
-    [InlineData(35, null, "pipes")]
-    [InlineData(36, null, "green")]
-    [InlineData(2, 37, "green")]
-    public void The_start_screen_wears_the_art_of_the_furthest_theme_reached(int underground, int? woods, string art)
-    {
-        UiImage backdrop = null!;
-        var run = new MenuFixture(
-            w =>
-            {
-                backdrop = w.Create("backdrop").Add(new UiImage());
-                w.Create("art").Add(new ThemeReachedArt { backdrop = backdrop, undergroundArt = new Sprite("pipes"), woodsArt = new Sprite("green") });
-            },
-            () =>
-            {
-                SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, underground);
-                if (woods is { } w)
-                {
-                    SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, w);
-                }
-            });
-        run.Frames(1);
-
-        Assert.Equal(art, backdrop.Sprite!.Name);
-    }
 }

@@ -48,6 +48,20 @@ internal sealed class MenuFixture
         }
     }
 
+    /// <summary>Completes the first <paramref name="levels"/> levels in play order, then replays <paramref name="replayed"/>, as a player would.</summary>
+    public static void Complete(int levels, params int[] replayed)
+    {
+        for (var level = 1; level <= levels; level++)
+        {
+            Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
+        }
+
+        foreach (var level in replayed)
+        {
+            Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
+        }
+    }
+
     public int Sounds(string clip) => Audio.OneShots.Count(s => s.Clip == clip);
 
     public int LogCount(string line) => Log.Lines.Count(l => l == "info: " + line);

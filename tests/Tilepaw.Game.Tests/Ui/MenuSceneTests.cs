@@ -95,19 +95,21 @@ public sealed class MenuSceneTests
         Assert.Equal("Coming soon", woods.Summary());
     }
 
-    [Fact]
-    public void With_the_underground_done_the_woods_grid_offers_its_first_level_as_continue_does()
+    // Replaying an Underground level moves continue back, but the Woods stay open.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void With_the_underground_done_the_woods_grid_offers_its_first_level_whatever_was_replayed(int replayed)
     {
         var run = LevelRun.AtMenu([.. Enumerable.Repeat(Room, 37)]);
-        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 36);
-        SecurePrefs.SetInt(PrefKeys.LevelNumber, 36);
+        MenuFixture.Complete(35, replayed == 0 ? [] : [replayed]);
         run.World.LoadSceneNow(0);
         run.Frames(2);
 
         var woods = Grid(run, 1);
         Assert.Equal([LevelButtonState.Next, LevelButtonState.Locked, LevelButtonState.Missing], woods.States[..3]);
         Assert.True(woods.buttons[0].Interactable);
-        Assert.True(Screens(run).CanContinue);
+        Assert.Equal(replayed == 0 ? 36 : 6, Screens(run).mainMenu!.ContinueTarget);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Tilepaw.Tools.Window;
 /// <summary>Opens one menu screen for a picture or a measurement, as the player would reach it, once the menu has started.</summary>
 internal sealed class MenuDriver(string screen)
 {
-    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "settings", "reset"];
+    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset"];
 
     // The carousel takes a key only once it has started, a few frames after its screen opened.
     private const int CarouselFrame = 5;
@@ -62,6 +62,12 @@ internal sealed class MenuDriver(string screen)
             case "woods":
                 menu.OpenThemes();
                 menu.OpenGrid(screen == "woods" ? 1 : 0);
+                break;
+            case "carousel":
+                // From the grid of the theme the player has reached, as they would browse it.
+                menu.OpenThemes();
+                menu.OpenGrid(LevelNumbering.IsWoods(PlayableLevel.Highest(), LevelNumbering.UndergroundLevels) ? 1 : 0);
+                menu.OpenCarousel();
                 break;
             case "settings":
                 menu.OpenSettings();
