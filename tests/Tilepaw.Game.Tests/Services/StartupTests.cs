@@ -146,7 +146,7 @@ public sealed class StartupTests
         messaging.Deliver("Ana", "short");
         messaging.Deliver("Ben", new string('x', 200));
         world.Frame(0.02f);
-        Assert.Equal("Ana: short", toast.Showing);
+        Assert.Equal("Ana: short (and 1 more)", toast.Showing);
 
         var frames = 0;
         for (; toast.Showing?.StartsWith("Ben", StringComparison.Ordinal) != true && frames < 600; frames++)
