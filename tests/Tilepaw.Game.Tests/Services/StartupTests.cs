@@ -159,6 +159,36 @@ public sealed class StartupTests
         Assert.EndsWith("x…", toast.Showing, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Messages_waiting_when_the_scene_changes_are_shown_by_the_next_one_in_order_none_lost()
+    {
+        var messaging = new ScriptedMessaging(DependencyStatus.Available);
+        var world = Title(messaging);
+        messaging.Deliver("Ana", "one");
+        messaging.Deliver("Ben", "two");
+        messaging.Deliver("Cy", "three");
+        var frames = 0;
+        for (; frames < 100; frames++)
+        {
+            world.Frame(0.02f);
+        }
+
+        Assert.Equal("Ana: one (and 2 more)", world.FindFirst<MessageToast>()!.Showing);
+        world.LoadSceneNow(0);
+        var shown = new List<string>();
+        for (frames = 0; frames < 1000 && messaging.Shown.Count < 3; frames++)
+        {
+            world.Frame(0.02f);
+            if (world.FindFirst<MessageToast>()!.Showing is { } line && !shown.Contains(line))
+            {
+                shown.Add(line);
+            }
+        }
+
+        Assert.Equal(["Ana: one (and 2 more)", "Ben: two (and 1 more)", "Cy: three"], shown);
+        Assert.Equal(["Ana", "Ben", "Cy"], messaging.Shown.Select(m => m.From));
+    }
+
     private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
     {
         SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
