@@ -56,7 +56,8 @@ public static partial class OddFile
 
                 break;
             case OddKind.InvalidUtf8:
-                File.WriteAllBytes(path, [.. Encoding.ASCII.GetBytes("{\"from\": \"A"), 0xFF, 0xC0, .. Encoding.ASCII.GetBytes("\", \"text\": \"x\", \"player\": \"p\u0080\"}")]);
+                // Bytes that are no UTF-8 in every text a reader might look at.
+                File.WriteAllBytes(path, [.. Encoding.ASCII.GetBytes("{\"from\": \"A"), 0xFF, 0xC0, .. Encoding.ASCII.GetBytes("\", \"text\": \"x"), 0xFF, .. Encoding.ASCII.GetBytes("\", \"player\": \"p"), 0xFF, .. Encoding.ASCII.GetBytes("\"}\n")]);
                 break;
             case OddKind.LoneSurrogate:
                 File.WriteAllText(path, "{\"from\": \"\\ud800\", \"text\": \"\\ud800\", \"player\": \"\\ud800\"}");
