@@ -15,7 +15,15 @@ public static class OutsideFile
     /// link included). Anything else, a folder, a pipe, a device, a link when links are refused or a file
     /// larger than <paramref name="maxBytes"/>, throws <see cref="OutsideFileException"/> before a byte is read.
     /// </summary>
-    public static byte[]? Read(string path, int maxBytes, bool followLinks)
+    public static byte[]? Read(string path, int maxBytes, bool followLinks) => Read(path, maxBytes, followLinks, refuseLarger: true);
+
+    /// <summary>
+    /// As <see cref="Read(string, int, bool)"/>, but a larger file is not refused: its first
+    /// <paramref name="maxBytes"/> + 1 bytes come back, enough to tell it is too large.
+    /// </summary>
+    public static byte[]? ReadStart(string path, int maxBytes, bool followLinks) => Read(path, maxBytes, followLinks, refuseLarger: false);
+
+    private static byte[]? Read(string path, int maxBytes, bool followLinks, bool refuseLarger)
     {
         using var handle = OperatingSystem.IsLinux() ? LinuxFile.OpenRegular(path, followLinks, out long length) : OpenManaged(path, followLinks, out length);
         if (handle is null)
@@ -23,7 +31,7 @@ public static class OutsideFile
             return null;
         }
 
-        if (length > maxBytes)
+        if (length > maxBytes && refuseLarger)
         {
             throw TooLarge(maxBytes);
         }
@@ -37,7 +45,7 @@ public static class OutsideFile
             {
                 if (total > maxBytes)
                 {
-                    throw TooLarge(maxBytes);
+                    return refuseLarger ? throw TooLarge(maxBytes) : buffer;
                 }
 
                 Array.Resize(ref buffer, Math.Min(buffer.Length * 2, maxBytes + 1));

@@ -184,25 +184,17 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
             }
 
             rejected ??= new RejectedFolder(inbox, log);
-            Array.Sort(files, StringComparer.Ordinal);
-            var left = 0;
-            foreach (var file in files)
+            var fresh = files.Where(file => !taken.Contains(file)).Order(StringComparer.Ordinal).ToList();
+            shelf.Found(fresh.Count);
+            foreach (var file in fresh)
             {
-                if (taken.Contains(file))
-                {
-                    continue;
-                }
-
                 if (shelf.IsFull)
                 {
-                    left++;
-                    continue;
+                    break;
                 }
 
                 Deliver(file);
             }
-
-            shelf.LeftInInbox(left);
         }
         finally
         {
@@ -220,6 +212,7 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
             var bytes = OutsideFile.Read(file, MessageFile.MaxBytes, followLinks: false);
             if (bytes is null)
             {
+                shelf.Dropped();
                 return;
             }
 
@@ -233,6 +226,7 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
 
         if (message is null)
         {
+            shelf.Dropped();
             if (!rejected!.MoveAside(file, Shown(file), problem))
             {
                 taken.Add(file);

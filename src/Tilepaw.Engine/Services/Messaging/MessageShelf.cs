@@ -26,20 +26,31 @@ internal sealed class MessageShelf
         }
     }
 
+    /// <summary>How many message files a scan found in the inbox and has still to take.</summary>
+    public void Found(int count)
+    {
+        lock (gate)
+        {
+            inInbox = count;
+        }
+    }
+
+    /// <summary>One found file taken onto the shelf; the count of those waiting stays the same.</summary>
     public void Add(PushMessage message, string file)
     {
         lock (gate)
         {
             waiting.Add((message, file));
+            inInbox = Math.Max(0, inInbox - 1);
         }
     }
 
-    /// <summary>How many message files the last scan left in the inbox for want of room.</summary>
-    public void LeftInInbox(int count)
+    /// <summary>One found file that turned out to be no message, or went away.</summary>
+    public void Dropped()
     {
         lock (gate)
         {
-            inInbox = count;
+            inInbox = Math.Max(0, inInbox - 1);
         }
     }
 
