@@ -34,6 +34,27 @@ public sealed class LocalMessagingServiceTests : IDisposable
         Assert.Equal(DependencyStatus.UnavailableOther, await new LocalMessagingService(blocked, log).CheckAndFixDependenciesAsync());
     }
 
+    [Theory]
+    [InlineData(OddKind.LinkOutside)]
+    [InlineData(OddKind.Pipe)]
+    public async Task An_inbox_that_is_no_real_folder_is_unavailable_and_nothing_is_written_through_it(OddKind kind)
+    {
+        using var outside = new TempFolder();
+        if (kind == OddKind.LinkOutside)
+        {
+            Directory.CreateSymbolicLink(Inbox, outside.Path);
+        }
+        else
+        {
+            OddFile.Make(kind, Inbox, "", outside.Path);
+        }
+
+        Assert.Equal(DependencyStatus.UnavailableOther, await new LocalMessagingService(folder.Path, log).CheckAndFixDependenciesAsync());
+
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("warning:", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Setting_up_issues_a_private_random_token_on_a_worker_keeps_it_and_never_logs_it()
     {

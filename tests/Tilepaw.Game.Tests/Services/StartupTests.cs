@@ -189,6 +189,14 @@ public sealed class StartupTests
         Assert.Equal(["Ana", "Ben", "Cy"], messaging.Shown.Select(m => m.From));
     }
 
+    [Theory]
+    [InlineData("Ana", "hi", 0, 20, "Ana: hi")]
+    [InlineData("Ana", "hi", 12, 30, "Ana: hi (and 12 more)")]
+    [InlineData("Ana", "a long message that does not fit", 12, 30, "Ana: a long mes… (and 12 more)")]
+    [InlineData("Ana", "a long message that does not fit", 0, 20, "Ana: a long message…")]
+    public void A_toast_line_is_cut_to_the_strip_but_the_count_waiting_behind_it_never_is(string from, string text, int more, int width, string expected) =>
+        Assert.Equal(expected, MessageToast.Line(new PushMessage(from, text), more, width));
+
     private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
     {
         SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
