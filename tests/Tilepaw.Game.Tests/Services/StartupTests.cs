@@ -6,6 +6,7 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.GameServices;
 using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
+using Tilepaw.Engine.Tests.Storage;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
 
@@ -197,10 +198,59 @@ public sealed class StartupTests
     public void A_toast_line_is_cut_to_the_strip_but_the_count_waiting_behind_it_never_is(string from, string text, int more, int width, string expected) =>
         Assert.Equal(expected, MessageToast.Line(new PushMessage(from, text), more, width));
 
-    private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
+    [Theory]
+    [InlineData(OddKind.Pipe, 1, 1, 1)]
+    [InlineData(OddKind.LinkInside, 0, 0, 1)]
+    [InlineData(OddKind.LinkOutside, 0, 0, 1)]
+    [InlineData(OddKind.DanglingLink, 0, 0, 1)]
+    [InlineData(OddKind.Folder, 1, 1, 0)]
+    [InlineData(OddKind.Huge, 1, 1, 1)]
+    [InlineData(OddKind.InvalidUtf8, 1, 1, 1)]
+    [InlineData(OddKind.LoneSurrogate, 1, 1, 1)]
+    public void An_odd_save_profile_and_message_cost_one_line_each_and_the_game_plays_on(OddKind kind, int saveLines, int profileLines, int messageLines)
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
-        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, messaging: messaging, gameServices: gameServices));
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        var inbox = Path.Combine(data.Path, LocalMessagingService.InboxName);
+        Directory.CreateDirectory(inbox);
+        var profile = Path.Combine(data.Path, LocalGameServices.ProfileName);
+        OddFile.Make(kind, data.PrefsFile, "tilepaw-prefs 1\nZoomSC\tint\t2\n", Path.Combine(outside.Path, "save"));
+        OddFile.Make(kind, profile, "{\"player\": \"linked\"}", Path.Combine(outside.Path, "profile"));
+        OddFile.Make(kind, Path.Combine(inbox, "0-odd.msg"), "{\"from\": \"Eve\", \"text\": \"linked\"}", Path.Combine(outside.Path, "inbox"));
+        MessageFile.Write(inbox, "Zed", "still here");
+        var outsideBefore = Directory.GetFiles(outside.Path, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
+
+        var store = new FilePreferenceStore(data.PrefsFile, log);
+        using var messaging = new LocalMessagingService(data.Path, log, TimeSpan.FromMilliseconds(20));
+        var world = Title(messaging, new LocalGameServices(profile), preferences: store);
+        var toast = world.FindFirst<MessageToast>()!;
+        var frames = 0;
+        for (; frames < 500 && toast.Showing is null; frames++)
+        {
+            world.Frame(0.02f);
+            Thread.Sleep(frames < 50 ? 5 : 0);
+        }
+
+        for (var i = 0; i < 50; i++)
+        {
+            world.Frame(0.02f);
+        }
+
+        Assert.Equal("Zed: still here", toast.Showing);
+        Assert.Equal(0, world.ActiveSceneIndex);
+        var loud = log.Lines.Where(l => !l.StartsWith("info:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(saveLines, loud.Count(l => l.Contains(data.PrefsFile, StringComparison.Ordinal)));
+        Assert.Equal(profileLines, loud.Count(l => l.Contains(profile, StringComparison.Ordinal)));
+        Assert.Equal(messageLines, loud.Count(l => l.Contains("'0-odd.msg'", StringComparison.Ordinal)));
+        Assert.Equal(saveLines + profileLines + messageLines, loud.Count);
+        Assert.All(outsideBefore, kept => Assert.Equal(kept.Value, File.ReadAllText(kept.Key)));
+    }
+
+    private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null, IPreferenceStore? preferences = null)
+    {
+        preferences ??= new MemoryPreferenceStore();
+        SecurePrefs.Use(preferences, new Engine.Services.SeededRandom(2));
+        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, preferences, messaging: messaging, gameServices: gameServices));
         world.LoadSceneNow(0);
         return world;
     }

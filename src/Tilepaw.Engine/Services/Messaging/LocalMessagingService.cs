@@ -248,6 +248,8 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
             {
                 try
                 {
+                    // The inbox may have been swapped for a link since the message came: never delete through one.
+                    OutsideFile.EnsureRealFolder(Path.GetDirectoryName(file)!);
                     File.Delete(file);
                     taken.Remove(file);
                 }
