@@ -38,8 +38,13 @@ if (ContentManifest.FindDamage(contentRoot) is { } damage)
 var firstFrame = line.ExitAfterFirstFrame ? new FirstFrameWatch() : null;
 using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
 var savePath = FilePreferenceStore.DefaultPath();
-var store = new FilePreferenceStore(savePath, log);
-var dataFolder = Path.GetDirectoryName(savePath)!;
+if (savePath is null)
+{
+    log.Warning("there is no absolute home folder (HOME is unset or relative, and the user database names none) and XDG_DATA_HOME is unset; set one of them to keep progress, which this run keeps in memory only");
+}
+
+IPreferenceStore store = savePath is null ? new MemoryPreferenceStore() : new FilePreferenceStore(savePath, log);
+var dataFolder = savePath is null ? null : Path.GetDirectoryName(savePath)!;
 using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
 SecurePrefs.Use(store, random);
@@ -52,7 +57,7 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     Random = random,
     DataFolder = dataFolder,
     Messaging = messaging,
-    GameServices = new LocalGameServices(Path.Combine(dataFolder, LocalGameServices.ProfileName)),
+    GameServices = new LocalGameServices(dataFolder is null ? null : Path.Combine(dataFolder, LocalGameServices.ProfileName)),
     WindowWidth = (int)(540 * line.Scale) & ~1,
     WindowHeight = (int)(1080 * line.Scale) & ~1,
     FullScreen = line.FullScreen,

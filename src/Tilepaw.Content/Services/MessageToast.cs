@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Globalization;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.Messaging;
@@ -6,8 +6,9 @@ using Tilepaw.Engine.Services.Messaging;
 namespace Tilepaw.Content.Services;
 
 /// <summary>
-/// Shows each incoming message for a few seconds at the top of the screen, one after another. Messages
-/// arrive on a worker thread; they wait in a queue until the main thread shows them.
+/// Shows each incoming message for a few seconds at the top of the screen, one after another, saying
+/// how many more wait. Messages wait with the platform, not here: one still on show when the scene
+/// closes is shown again by the next scene's toast, and only a message shown to the end is let go.
 /// </summary>
 public sealed class MessageToast : Component, IFrameUpdate
 {
@@ -19,7 +20,7 @@ public sealed class MessageToast : Component, IFrameUpdate
     /// <summary>The longest line the strip fits; longer messages end in an ellipsis.</summary>
     public int maxCharacters = 52;
 
-    private readonly ConcurrentQueue<PushMessage> waiting = new();
+    private PushMessage? current;
     private float shown = -1f;
 
     /// <summary>The text now on show, or null.</summary>
@@ -29,15 +30,15 @@ public sealed class MessageToast : Component, IFrameUpdate
     {
         if (shown < 0f)
         {
-            if (waiting.IsEmpty || !waiting.TryDequeue(out var next))
+            if (!World.Platform.Messaging.TryPeekUnshown(out var next, out var more))
             {
                 return;
             }
 
+            current = next;
             if (label is not null)
             {
-                var line = next.From + ": " + next.Text;
-                label.Text = line.Length <= maxCharacters ? line : line[..(maxCharacters - 1)].TrimEnd() + "…";
+                label.Text = Line(next, more, maxCharacters);
             }
 
             panel?.SetActive(true);
@@ -55,12 +56,17 @@ public sealed class MessageToast : Component, IFrameUpdate
         {
             shown = -1f;
             panel?.SetActive(false);
+            World.Platform.Messaging.MarkShown(current!);
+            current = null;
         }
     }
 
-    protected override void OnEnable() => World.Platform.Messaging.MessageReceived += Arrived;
-
-    protected override void OnDisable() => World.Platform.Messaging.MessageReceived -= Arrived;
-
-    private void Arrived(object? sender, MessageReceivedEventArgs e) => waiting.Enqueue(e.Message);
+    /// <summary>"From: text", cut to fit with an ellipsis, and the count of those waiting behind it, never cut.</summary>
+    public static string Line(PushMessage message, int more, int maxCharacters)
+    {
+        var tail = more > 0 ? string.Create(CultureInfo.InvariantCulture, $" (and {more} more)") : "";
+        var room = Math.Max(1, maxCharacters - tail.Length);
+        var line = message.From + ": " + message.Text;
+        return (line.Length <= room ? line : line[..(room - 1)].TrimEnd() + "…") + tail;
+    }
 }

@@ -21,7 +21,7 @@ public sealed class DesktopLog : ILog, IDisposable
 
     /// <summary>$XDG_STATE_HOME/tilepaw/tilepaw.log, or ~/.local/state/tilepaw/tilepaw.log.</summary>
     public static string DefaultPath() =>
-        DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        DefaultPath(Environment.GetEnvironmentVariable, Storage.UserHome.Find() ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     internal static string DefaultPath(Func<string, string?> environment, string home)
     {

@@ -3,21 +3,8 @@ namespace Tilepaw.Engine.Storage;
 /// <summary>The real file system.</summary>
 internal sealed class DiskStoreFileSystem : IStoreFileSystem
 {
-    public byte[]? Read(string path, int maxLength)
-    {
-        try
-        {
-            // Share delete so another running game can still rename its new file over this one.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            byte[] buffer = new byte[maxLength + 1];
-            int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            return buffer[..length];
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-    }
+    // Never blocks on a pipe and never reads past the cap; a save reached through a link is read through it.
+    public byte[]? Read(string path, int maxLength) => OutsideFile.ReadStart(path, maxLength, followLinks: true);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 

@@ -42,22 +42,41 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     internal FilePreferenceStore(string path, ILog log, IStoreFileSystem files)
     {
-        this.path = Path.GetFullPath(path);
+        this.path = ThroughLink(Path.GetFullPath(path));
         this.log = log;
         this.files = files;
         entries = Load();
     }
 
-    /// <summary>$XDG_DATA_HOME/tilepaw/prefs.txt, or ~/.local/share/tilepaw/prefs.txt without it.</summary>
-    public static string DefaultPath() =>
-        DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>
+    /// $XDG_DATA_HOME/tilepaw/prefs.txt, or ~/.local/share/tilepaw/prefs.txt without it; always absolute,
+    /// and null when there is no absolute folder to keep it in (see <see cref="UserHome"/>).
+    /// </summary>
+    public static string? DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable, UserHome.Find());
 
-    internal static string DefaultPath(Func<string, string?> environment, string home)
+    internal static string? DefaultPath(Func<string, string?> environment, string? home)
     {
         // A relative XDG_DATA_HOME is invalid and to be ignored.
         string? dataHome = environment("XDG_DATA_HOME");
-        string root = Path.IsPathRooted(dataHome) ? dataHome : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, "tilepaw", "prefs.txt");
+        string? root = Path.IsPathFullyQualified(dataHome ?? "") ? dataHome : home is null ? null : Path.Combine(home, ".local", "share");
+        return root is null ? null : Path.Combine(root, "tilepaw", "prefs.txt");
+    }
+
+    /// <summary>
+    /// A save that is a link is kept up through it: the new file is written beside the link's final
+    /// target and renamed over that, so the link goes on naming the save.
+    /// </summary>
+    private static string ThroughLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            // A loop of links: reading it fails and the run keeps its changes in memory.
+            return path;
+        }
     }
 
     public int GetInt(string key) => entries.GetInt(key);

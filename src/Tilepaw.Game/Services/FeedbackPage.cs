@@ -31,7 +31,8 @@ public static class FeedbackPage
             return null;
         }
 
-        if (world.Platform.DataFolder is not { } folder)
+        // Relative, it would land in whatever folder the game was started from.
+        if (world.Platform.DataFolder is not { } folder || !Path.IsPathFullyQualified(folder))
         {
             world.Log.Warning("there is no folder to keep the feedback page in");
             return null;
@@ -42,14 +43,26 @@ public static class FeedbackPage
         {
             PrivateFile.CreateFolder(folder);
             PrivateFile.Replace(page, Encoding.UTF8.GetBytes(Fill(template, world.ActiveSceneIndex)));
+            return FileAddress(page);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever stands in the page's place, the button only ever costs a warning.
             world.Log.Warning($"cannot write the feedback page {page} ({e.Message})");
             return null;
         }
+    }
 
-        return new Uri(page);
+    /// <summary>
+    /// The file address of an absolute path, each name escaped, so a "%41", a "#" or a "?" in a folder's
+    /// name stays part of the name instead of turning into another character or cutting the address short.
+    /// </summary>
+    public static Uri FileAddress(string path)
+    {
+        var names = path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        var escaped = names.Select((name, index) => index == 0 && name.EndsWith(':') ? name : Uri.EscapeDataString(name));
+        var joined = string.Join('/', escaped);
+        return new Uri("file://" + (joined.StartsWith('/') ? "" : "/") + joined);
     }
 
     /// <summary>The template with its {{version}}, {{level}} and {{system}} filled in, safe to put in HTML.</summary>

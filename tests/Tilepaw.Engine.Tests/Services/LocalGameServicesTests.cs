@@ -46,13 +46,30 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Null(services.Player);
     }
 
-    [Fact]
-    public async Task A_profile_that_cannot_be_read_fails_the_start_up()
+    [Theory]
+    [InlineData(OddKind.Pipe, "cannot use the game-services profile {0}: not a regular file (a pipe)")]
+    [InlineData(OddKind.Folder, "cannot use the game-services profile {0}: not a regular file (a folder)")]
+    [InlineData(OddKind.Huge, "cannot use the game-services profile {0}: larger than 65536 bytes")]
+    [InlineData(OddKind.InvalidUtf8, "the game-services profile {0} is damaged")]
+    [InlineData(OddKind.LoneSurrogate, "the game-services profile {0} is damaged")]
+    [InlineData(OddKind.LinkInside, null)]
+    [InlineData(OddKind.LinkOutside, null)]
+    [InlineData(OddKind.DanglingLink, null)]
+    public async Task An_odd_profile_fails_the_start_up_at_once_with_its_reason_and_a_linked_one_is_read_through_the_link(OddKind kind, string? reason)
     {
-        Directory.CreateDirectory(Profile);
+        using var outside = new TempFolder();
+        OddFile.Make(kind, Profile, "{\"player\": \"linked\"}", outside.Path);
+        var services = new LocalGameServices(Profile);
 
-        var failure = await Assert.ThrowsAsync<GameServicesException>(() => new LocalGameServices(Profile).InitializeAsync());
+        if (reason is null)
+        {
+            await services.InitializeAsync().WaitAsync(TimeSpan.FromSeconds(5));
+            Assert.Equal(kind == OddKind.DanglingLink ? 32 : "linked".Length, services.Player!.Length);
+            return;
+        }
 
-        Assert.StartsWith($"cannot use the game-services profile {Profile}", failure.Message, StringComparison.Ordinal);
+        var failure = await Assert.ThrowsAsync<GameServicesException>(() => services.InitializeAsync().WaitAsync(TimeSpan.FromSeconds(5)));
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, Profile), failure.Message);
+        Assert.Null(services.Player);
     }
 }

@@ -167,9 +167,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData(null, "/home/cat", "/home/cat/.local/share/tilepaw/prefs.txt")]
     [InlineData("", "/home/cat", "/home/cat/.local/share/tilepaw/prefs.txt")]
     [InlineData("relative/data", "/home/cat", "/home/cat/.local/share/tilepaw/prefs.txt")]
-    public void TheDefaultFileIsInTheUsersDataFolder(string? dataHome, string home, string expected)
+    [InlineData("/var/data", null, "/var/data/tilepaw/prefs.txt")]
+    [InlineData("relative/data", null, null)]
+    [InlineData(null, null, null)]
+    public void TheDefaultFileIsInTheUsersDataFolder(string? dataHome, string? home, string? expected)
     {
-        string path = FilePreferenceStore.DefaultPath(name => name == "XDG_DATA_HOME" ? dataHome : null, home);
+        string? path = FilePreferenceStore.DefaultPath(name => name == "XDG_DATA_HOME" ? dataHome : null, home);
 
         Assert.Equal(expected, path);
     }

@@ -4,6 +4,7 @@ using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Storage;
+using Tilepaw.Engine.Tests.Storage;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
 
@@ -52,15 +53,54 @@ public sealed class FeedbackPageTests : IDisposable
         Assert.Equal(warning is null ? [] : [warning], log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void Without_a_folder_to_keep_it_in_the_page_is_not_opened()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("relative/data")]
+    public void Without_an_absolute_folder_to_keep_it_in_the_page_is_not_opened(string? dataFolder)
     {
-        var (world, browser) = Level(dataFolder: null);
+        var (world, browser) = Level(dataFolder);
 
         world.FindFirst<IntereactionCanvas>()!.OpenForum();
 
         Assert.Empty(browser.Opened);
-        Assert.Contains("warning: there is no folder to keep the feedback page in", log.Lines);
+        Assert.Equal(["warning: there is no folder to keep the feedback page in"], log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
+        Assert.False(Directory.Exists("relative"));
+    }
+
+    [Theory]
+    [InlineData("a%41b")]
+    [InlineData("with space #1?x=y")]
+    [InlineData("k\u00f6t %2F")]
+    public void The_page_opens_at_its_own_path_whatever_the_folder_is_called(string name)
+    {
+        var data = Path.Combine(folder.FullName, System.Text.RegularExpressions.Regex.Unescape(name));
+        var (world, browser) = Level(data);
+
+        world.FindFirst<IntereactionCanvas>()!.OpenForum();
+
+        var opened = Assert.Single(browser.Opened);
+        Assert.Equal(Path.Combine(data, "feedback.html"), opened.LocalPath);
+        Assert.True(File.Exists(opened.LocalPath));
+    }
+
+    [Theory]
+    [InlineData(OddKind.Folder, true)]
+    [InlineData(OddKind.Pipe, false)]
+    [InlineData(OddKind.LinkOutside, false)]
+    [InlineData(OddKind.DanglingLink, false)]
+    public void Whatever_stands_where_the_page_goes_the_button_costs_at_most_one_warning_and_never_writes_through_a_link(OddKind kind, bool refused)
+    {
+        using var outside = new TempFolder();
+        var page = Path.Combine(folder.FullName, "feedback.html");
+        OddFile.Make(kind, page, "precious", outside.Path);
+        var (world, browser) = Level(folder.FullName);
+
+        world.FindFirst<IntereactionCanvas>()!.OpenForum();
+
+        var warnings = log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(refused ? 1 : 0, warnings.Count);
+        Assert.Equal(refused ? 0 : 1, browser.Opened.Count);
+        Assert.All(Directory.GetFiles(outside.Path), file => Assert.Equal("precious", File.ReadAllText(file)));
     }
 
     private (World World, RecordingBrowser Browser) Level(string? dataFolder)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tilepaw.Engine.Services.Messaging;
 
 namespace Tilepaw.Game.Tests.Services;
@@ -5,6 +6,8 @@ namespace Tilepaw.Game.Tests.Services;
 /// <summary>A messaging platform whose check outcome, tokens and messages the test decides.</summary>
 internal sealed class ScriptedMessaging(DependencyStatus status) : IMessagingService
 {
+    private readonly List<PushMessage> unshown = [];
+
     public event EventHandler<TokenReceivedEventArgs>? TokenReceived;
 
     public event EventHandler<MessageReceivedEventArgs>? MessageReceived;
@@ -24,5 +27,36 @@ internal sealed class ScriptedMessaging(DependencyStatus status) : IMessagingSer
 
     public void IssueToken(string token) => TokenReceived?.Invoke(this, new TokenReceivedEventArgs(token));
 
-    public void Deliver(string from, string text) => MessageReceived?.Invoke(this, new MessageReceivedEventArgs(new PushMessage(from, text)));
+    /// <summary>The messages shown to the end, in order.</summary>
+    public List<PushMessage> Shown { get; } = [];
+
+    public void Deliver(string from, string text)
+    {
+        var message = new PushMessage(from, text);
+        lock (unshown)
+        {
+            unshown.Add(message);
+        }
+
+        MessageReceived?.Invoke(this, new MessageReceivedEventArgs(message));
+    }
+
+    public bool TryPeekUnshown([MaybeNullWhen(false)] out PushMessage message, out int more)
+    {
+        lock (unshown)
+        {
+            message = unshown.FirstOrDefault();
+            more = Math.Max(0, unshown.Count - 1);
+            return message is not null;
+        }
+    }
+
+    public void MarkShown(PushMessage message)
+    {
+        lock (unshown)
+        {
+            unshown.Remove(message);
+            Shown.Add(message);
+        }
+    }
 }

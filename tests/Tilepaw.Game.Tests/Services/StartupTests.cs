@@ -6,6 +6,7 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.GameServices;
 using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
+using Tilepaw.Engine.Tests.Storage;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
 
@@ -146,7 +147,7 @@ public sealed class StartupTests
         messaging.Deliver("Ana", "short");
         messaging.Deliver("Ben", new string('x', 200));
         world.Frame(0.02f);
-        Assert.Equal("Ana: short", toast.Showing);
+        Assert.Equal("Ana: short (and 1 more)", toast.Showing);
 
         var frames = 0;
         for (; toast.Showing?.StartsWith("Ben", StringComparison.Ordinal) != true && frames < 600; frames++)
@@ -159,10 +160,97 @@ public sealed class StartupTests
         Assert.EndsWith("x…", toast.Showing, StringComparison.Ordinal);
     }
 
-    private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null)
+    [Fact]
+    public void Messages_waiting_when_the_scene_changes_are_shown_by_the_next_one_in_order_none_lost()
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
-        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, messaging: messaging, gameServices: gameServices));
+        var messaging = new ScriptedMessaging(DependencyStatus.Available);
+        var world = Title(messaging);
+        messaging.Deliver("Ana", "one");
+        messaging.Deliver("Ben", "two");
+        messaging.Deliver("Cy", "three");
+        var frames = 0;
+        for (; frames < 100; frames++)
+        {
+            world.Frame(0.02f);
+        }
+
+        Assert.Equal("Ana: one (and 2 more)", world.FindFirst<MessageToast>()!.Showing);
+        world.LoadSceneNow(0);
+        var shown = new List<string>();
+        for (frames = 0; frames < 1000 && messaging.Shown.Count < 3; frames++)
+        {
+            world.Frame(0.02f);
+            if (world.FindFirst<MessageToast>()!.Showing is { } line && !shown.Contains(line))
+            {
+                shown.Add(line);
+            }
+        }
+
+        Assert.Equal(["Ana: one (and 2 more)", "Ben: two (and 1 more)", "Cy: three"], shown);
+        Assert.Equal(["Ana", "Ben", "Cy"], messaging.Shown.Select(m => m.From));
+    }
+
+    [Theory]
+    [InlineData("Ana", "hi", 0, 20, "Ana: hi")]
+    [InlineData("Ana", "hi", 12, 30, "Ana: hi (and 12 more)")]
+    [InlineData("Ana", "a long message that does not fit", 12, 30, "Ana: a long mes… (and 12 more)")]
+    [InlineData("Ana", "a long message that does not fit", 0, 20, "Ana: a long message…")]
+    public void A_toast_line_is_cut_to_the_strip_but_the_count_waiting_behind_it_never_is(string from, string text, int more, int width, string expected) =>
+        Assert.Equal(expected, MessageToast.Line(new PushMessage(from, text), more, width));
+
+    [Theory]
+    [InlineData(OddKind.Pipe, 1, 1, 1)]
+    [InlineData(OddKind.LinkInside, 0, 0, 1)]
+    [InlineData(OddKind.LinkOutside, 0, 0, 1)]
+    [InlineData(OddKind.DanglingLink, 0, 0, 1)]
+    [InlineData(OddKind.Folder, 1, 1, 0)]
+    [InlineData(OddKind.Huge, 1, 1, 1)]
+    [InlineData(OddKind.InvalidUtf8, 1, 1, 1)]
+    [InlineData(OddKind.LoneSurrogate, 1, 1, 1)]
+    public void An_odd_save_profile_and_message_cost_one_line_each_and_the_game_plays_on(OddKind kind, int saveLines, int profileLines, int messageLines)
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        var inbox = Path.Combine(data.Path, LocalMessagingService.InboxName);
+        Directory.CreateDirectory(inbox);
+        var profile = Path.Combine(data.Path, LocalGameServices.ProfileName);
+        OddFile.Make(kind, data.PrefsFile, "tilepaw-prefs 1\nZoomSC\tint\t2\n", Path.Combine(outside.Path, "save"));
+        OddFile.Make(kind, profile, "{\"player\": \"linked\"}", Path.Combine(outside.Path, "profile"));
+        OddFile.Make(kind, Path.Combine(inbox, "0-odd.msg"), "{\"from\": \"Eve\", \"text\": \"linked\"}", Path.Combine(outside.Path, "inbox"));
+        MessageFile.Write(inbox, "Zed", "still here");
+        var outsideBefore = Directory.GetFiles(outside.Path, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
+
+        var store = new FilePreferenceStore(data.PrefsFile, log);
+        using var messaging = new LocalMessagingService(data.Path, log, TimeSpan.FromMilliseconds(20));
+        var world = Title(messaging, new LocalGameServices(profile), preferences: store);
+        var toast = world.FindFirst<MessageToast>()!;
+        var frames = 0;
+        for (; frames < 500 && toast.Showing is null; frames++)
+        {
+            world.Frame(0.02f);
+            Thread.Sleep(frames < 50 ? 5 : 0);
+        }
+
+        for (var i = 0; i < 50; i++)
+        {
+            world.Frame(0.02f);
+        }
+
+        Assert.Equal("Zed: still here", toast.Showing);
+        Assert.Equal(0, world.ActiveSceneIndex);
+        var loud = log.Lines.Where(l => !l.StartsWith("info:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(saveLines, loud.Count(l => l.Contains(data.PrefsFile, StringComparison.Ordinal)));
+        Assert.Equal(profileLines, loud.Count(l => l.Contains(profile, StringComparison.Ordinal)));
+        Assert.Equal(messageLines, loud.Count(l => l.Contains("'0-odd.msg'", StringComparison.Ordinal)));
+        Assert.Equal(saveLines + profileLines + messageLines, loud.Count);
+        Assert.All(outsideBefore, kept => Assert.Equal(kept.Value, File.ReadAllText(kept.Key)));
+    }
+
+    private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null, IPreferenceStore? preferences = null)
+    {
+        preferences ??= new MemoryPreferenceStore();
+        SecurePrefs.Use(preferences, new Engine.Services.SeededRandom(2));
+        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, preferences, messaging: messaging, gameServices: gameServices));
         world.LoadSceneNow(0);
         return world;
     }

@@ -23,7 +23,13 @@ public static class SendMessageCommand
         }
 
         var inbox = options.Text("--inbox")
-            ?? Path.Combine(Path.GetDirectoryName(FilePreferenceStore.DefaultPath())!, LocalMessagingService.InboxName);
+            ?? (FilePreferenceStore.DefaultPath() is { } save ? Path.Combine(Path.GetDirectoryName(save)!, LocalMessagingService.InboxName) : null);
+        if (inbox is null)
+        {
+            Console.Error.WriteLine("cannot send the message: there is no absolute home folder or XDG_DATA_HOME; name the inbox with --inbox");
+            return 1;
+        }
+
         try
         {
             var path = MessageFile.Write(inbox, from, text);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Services.GameServices;
 
@@ -11,6 +12,9 @@ namespace Tilepaw.Engine.Services.GameServices;
 public sealed class LocalGameServices : IGameServicesPlatform
 {
     public const string ProfileName = "services-profile.json";
+
+    /// <summary>A profile holds an identifier or two; anything larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     private readonly string? profilePath;
     private readonly object gate = new();
@@ -38,17 +42,17 @@ public sealed class LocalGameServices : IGameServicesPlatform
             return NewPlayer();
         }
 
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            if (!File.Exists(profilePath))
+            // A pipe, a device or a huge file in its place must neither stall the start-up nor fill the memory.
+            bytes = OutsideFile.Read(profilePath, MaxBytes, followLinks: true);
+            if (bytes is null)
             {
                 return Create(profilePath, options);
             }
-
-            bytes = File.ReadAllBytes(profilePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             throw new GameServicesException($"cannot use the game-services profile {profilePath}: {e.Message}", e);
         }
@@ -64,8 +68,9 @@ public sealed class LocalGameServices : IGameServicesPlatform
                 return id;
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Not JSON, or JSON whose text is not: a lone surrogate escape, bytes that are not UTF-8.
         }
 
         throw new GameServicesException($"the game-services profile {profilePath} is damaged");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tilepaw.Engine.Services.Messaging;
 
 /// <summary>A push-messaging platform. Its check and its events may finish or fire on any thread.</summary>
@@ -14,4 +16,14 @@ public interface IMessagingService
 
     /// <summary>Raised with each message that arrives.</summary>
     event EventHandler<MessageReceivedEventArgs>? MessageReceived;
+
+    /// <summary>
+    /// The oldest message that arrived and has not been shown yet, and how many more wait behind it; false
+    /// when none waits. It stays the oldest until <see cref="MarkShown"/>, so a scene that closes while
+    /// showing it leaves it for the next one.
+    /// </summary>
+    bool TryPeekUnshown([MaybeNullWhen(false)] out PushMessage message, out int more);
+
+    /// <summary>The player has seen <paramref name="message"/>: the platform may forget it for good.</summary>
+    void MarkShown(PushMessage message);
 }

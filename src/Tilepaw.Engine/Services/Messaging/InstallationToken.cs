@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Services.Messaging;
 
@@ -10,15 +11,16 @@ namespace Tilepaw.Engine.Services.Messaging;
 internal static class InstallationToken
 {
     private const int HexLength = 64;
+    private const int MaxFileLength = 256;
 
     /// <summary>The kept token, or a new one (kept if it can be). A damaged or unwritable file costs one warning.</summary>
     public static string LoadOrCreate(string path, ILog log)
     {
         try
         {
-            if (File.Exists(path))
+            if (OutsideFile.Read(path, MaxFileLength, followLinks: false) is { } bytes)
             {
-                var kept = File.ReadAllText(path).Trim();
+                var kept = System.Text.Encoding.ASCII.GetString(bytes).Trim();
                 if (IsToken(kept))
                 {
                     // A copy or an old build may have left it readable by others; the token is the installation's secret.
@@ -29,7 +31,7 @@ internal static class InstallationToken
                 log.Warning($"the messaging token file {path} is damaged; issuing a new token");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Warning($"cannot read the messaging token file {path} ({e.Message}); issuing a new token");
         }
@@ -39,7 +41,7 @@ internal static class InstallationToken
         {
             PrivateFile.Replace(path, System.Text.Encoding.ASCII.GetBytes(token + "\n"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Warning($"cannot keep the messaging token in {path} ({e.Message}); it lasts for this run only");
         }

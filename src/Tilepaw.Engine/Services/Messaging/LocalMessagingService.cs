@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Storage;
 
 namespace Tilepaw.Engine.Services.Messaging;
 
@@ -6,24 +9,30 @@ namespace Tilepaw.Engine.Services.Messaging;
 /// Push messages without a network: a message is a file dropped into an inbox folder beside the save
 /// (see <see cref="MessageFile"/>). Once set up, a worker raises the token event, then a message event
 /// for every file waiting in the inbox, including those that came while the game was closed, and keeps
-/// looking for new ones. Each delivered file is removed; one that cannot be read as a message is moved
-/// to "rejected" with one warning and never stops the game.
+/// looking for new ones. A message's file stays until the message has been shown, so one the player
+/// never saw comes again at the next start. One that cannot be read as a message is moved to "rejected"
+/// with one warning and never stops the game; no fault of the worker ever ends the process.
 /// </summary>
 public sealed class LocalMessagingService : IMessagingService, IDisposable
 {
     public const string InboxName = "inbox";
     public const string TokenName = "messaging-token";
-    private const string RejectedName = "rejected";
 
     private readonly string? folder;
     private readonly ILog log;
     private readonly TimeSpan pollInterval;
     private readonly object setUpLock = new();
     private readonly object scanLock = new();
-    private readonly HashSet<string> stuck = new(StringComparer.Ordinal);
+    private readonly MessageShelf shelf = new();
+    private readonly ConcurrentQueue<string> shownFiles = new();
+
+    // Files this run has delivered, or could neither deliver nor move: never offered twice in one run.
+    private readonly HashSet<string> taken = new(StringComparer.Ordinal);
+    private RejectedFolder? rejected;
     private MessagingApp? app;
     private Timer? poll;
     private bool disposed;
+    private bool handlerWarned;
 
     /// <param name="folder">Where the save lives; null for a run that keeps nothing (there is then no inbox).</param>
     public LocalMessagingService(string? folder, ILog log, TimeSpan? pollInterval = null)
@@ -50,7 +59,7 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
                     app = new MessagingApp("local");
                     if (folder is not null)
                     {
-                        ThreadPool.QueueUserWorkItem(_ => SetUp(folder));
+                        ThreadPool.QueueUserWorkItem(_ => Guarded(() => SetUp(folder)));
                     }
                 }
 
@@ -61,6 +70,18 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(Check);
 
+    public bool TryPeekUnshown([MaybeNullWhen(false)] out PushMessage message, out int more) => shelf.TryPeek(out message, out more);
+
+    public void MarkShown(PushMessage message)
+    {
+        if (shelf.Take(message) is { } file)
+        {
+            // Off the main thread: removing a file is the disk's business, not the frame's.
+            shownFiles.Enqueue(file);
+            ThreadPool.QueueUserWorkItem(_ => Guarded(ForgetShown));
+        }
+    }
+
     public void Dispose()
     {
         lock (setUpLock)
@@ -69,6 +90,9 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
             poll?.Dispose();
             poll = null;
         }
+
+        // What was shown just before the game closed must not come again at the next start.
+        Guarded(ForgetShown);
     }
 
     private DependencyStatus Check()
@@ -80,7 +104,8 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
 
         try
         {
-            PrivateFile.CreateFolder(inbox);
+            PrivateFile.CreateFolder(folder!);
+            OutsideFile.EnsureRealFolder(inbox);
             var probe = Path.Combine(inbox, "." + Guid.NewGuid().ToString("N") + ".probe");
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
@@ -90,8 +115,9 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
         {
             return DependencyStatus.UnavailablePermission;
         }
-        catch (IOException)
+        catch (Exception e)
         {
+            log.Info($"the inbox {inbox} cannot be used: {e.Message}");
             return DependencyStatus.UnavailableOther;
         }
     }
@@ -99,14 +125,39 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
     private void SetUp(string root)
     {
         var token = InstallationToken.LoadOrCreate(Path.Combine(root, TokenName), log);
-        TokenReceived?.Invoke(this, new TokenReceivedEventArgs(token));
+        Raise(() => TokenReceived?.Invoke(this, new TokenReceivedEventArgs(token)));
         Scan();
         lock (setUpLock)
         {
             if (!disposed)
             {
-                poll = new Timer(_ => Scan(), null, pollInterval, pollInterval);
+                poll = new Timer(_ => Guarded(Scan), null, pollInterval, pollInterval);
             }
+        }
+    }
+
+    /// <summary>Work on a worker thread: an unforeseen fault is logged once and switches the inbox off for this run.</summary>
+    private void Guarded(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            lock (setUpLock)
+            {
+                if (disposed)
+                {
+                    return;
+                }
+
+                disposed = true;
+                poll?.Dispose();
+                poll = null;
+            }
+
+            log.Warning($"the inbox stopped working ({e.GetType().Name}: {e.Message}); no more messages arrive this run");
         }
     }
 
@@ -123,6 +174,8 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
             string[] files;
             try
             {
+                // Checked every time: a link put in its place later must not take the deletes elsewhere.
+                OutsideFile.EnsureRealFolder(inbox);
                 files = Directory.GetFiles(inbox, "*" + MessageFile.Extension);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -130,13 +183,17 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
                 return;
             }
 
-            Array.Sort(files, StringComparer.Ordinal);
-            foreach (var file in files)
+            rejected ??= new RejectedFolder(inbox, log);
+            var fresh = files.Where(file => !taken.Contains(file)).Order(StringComparer.Ordinal).ToList();
+            shelf.Found(fresh.Count);
+            foreach (var file in fresh)
             {
-                if (!stuck.Contains(file))
+                if (shelf.IsFull)
                 {
-                    Deliver(inbox, file);
+                    break;
                 }
+
+                Deliver(file);
             }
         }
         finally
@@ -145,56 +202,80 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
         }
     }
 
-    private void Deliver(string inbox, string file)
+    private void Deliver(string file)
     {
-        PushMessage? message = null;
-        var problem = $"larger than {MessageFile.MaxBytes} bytes";
+        PushMessage? message;
+        string problem;
         try
         {
-            // An oversized file is refused by its length, before anything of it is read.
-            if (new FileInfo(file).Length <= MessageFile.MaxBytes)
+            // Never a link, a pipe or anything beyond the cap: refused by what it is, before it is read.
+            var bytes = OutsideFile.Read(file, MessageFile.MaxBytes, followLinks: false);
+            if (bytes is null)
             {
-                message = MessageFile.Parse(File.ReadAllBytes(file), out problem);
+                shelf.Dropped();
+                return;
             }
+
+            message = MessageFile.Parse(bytes, out problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            problem = "unreadable (" + e.Message + ")";
+            message = null;
+            problem = e is OutsideFileException ? e.Message : "unreadable (" + e.Message + ")";
         }
 
         if (message is null)
         {
-            Reject(inbox, file, problem);
+            shelf.Dropped();
+            if (!rejected!.MoveAside(file, Shown(file), problem))
+            {
+                taken.Add(file);
+            }
+
             return;
         }
 
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Delivered once, then left alone: a file that cannot be removed must not repeat every scan.
-            stuck.Add(file);
-            log.Warning($"cannot remove the delivered message {Shown(file)} ({e.Message})");
-        }
-
-        MessageReceived?.Invoke(this, new MessageReceivedEventArgs(message));
+        taken.Add(file);
+        shelf.Add(message, file);
+        Raise(() => MessageReceived?.Invoke(this, new MessageReceivedEventArgs(message)));
     }
 
-    private void Reject(string inbox, string file, string problem)
+    private void ForgetShown()
     {
-        var rejected = Path.Combine(inbox, RejectedName);
+        lock (scanLock)
+        {
+            while (shownFiles.TryDequeue(out var file))
+            {
+                try
+                {
+                    // The inbox may have been swapped for a link since the message came: never delete through one.
+                    OutsideFile.EnsureRealFolder(Path.GetDirectoryName(file)!);
+                    File.Delete(file);
+                    taken.Remove(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Shown once, then left alone: it stays taken, so it does not come again this run.
+                    log.Warning($"cannot remove the shown message {Shown(file)} ({e.Message})");
+                }
+            }
+        }
+    }
+
+    // A subscriber's fault is its own: the inbox carries on.
+    private void Raise(Action raise)
+    {
         try
         {
-            Directory.CreateDirectory(rejected);
-            File.Move(file, Path.Combine(rejected, Path.GetFileName(file)), overwrite: true);
-            log.Warning($"message {Shown(file)} is {problem}; moved it to {rejected}");
+            raise();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            stuck.Add(file);
-            log.Warning($"message {Shown(file)} is {problem} and cannot be moved aside ({e.Message}); ignoring it");
+            if (!handlerWarned)
+            {
+                handlerWarned = true;
+                log.Warning($"a messaging event handler failed ({e.GetType().Name}: {e.Message}); the inbox carries on");
+            }
         }
     }
 

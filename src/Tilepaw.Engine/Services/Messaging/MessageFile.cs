@@ -74,6 +74,12 @@ public static class MessageFile
             problem = "not valid JSON";
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // Valid JSON can still hold text that is not: a lone surrogate escape, bytes that are not UTF-8.
+            problem = "not valid text (a broken character)";
+            return null;
+        }
     }
 
     /// <summary>
