@@ -1,8 +1,13 @@
+using System.Diagnostics;
+
 namespace Tilepaw.Engine.Storage;
 
 /// <summary>The real file system.</summary>
 internal sealed class DiskStoreFileSystem : IStoreFileSystem
 {
+    // What a lock held elsewhere is reported as: Windows' sharing violation, or flock's EWOULDBLOCK in errno.
+    private static readonly int HeldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
     public byte[]? Read(string path, int maxLength)
     {
         try
@@ -45,6 +50,34 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
     {
         var file = new FileInfo(path);
         return file.Exists && file.IsReadOnly;
+    }
+
+    public IDisposable? Lock(string path, TimeSpan wait)
+    {
+        // A link could take the lock, and the file it makes, anywhere.
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            throw new IOException($"{path} is a link");
+        }
+
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                // Sharing nothing is an flock on Linux and macOS and a share lock on Windows: both bind only
+                // other games that ask the same, which every save does.
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            }
+            catch (IOException e) when (e.HResult == HeldElsewhere && clock.Elapsed < wait)
+            {
+                Thread.Sleep(1);
+            }
+            catch (IOException e) when (e.HResult == HeldElsewhere)
+            {
+                return null;
+            }
+        }
     }
 
     public IReadOnlyList<string> List(string folder, string namePrefix)

@@ -88,7 +88,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("Repeat", 1);
 
         Assert.Equal(1, new FilePreferenceStore(path, log).GetInt("Repeat"));
-        Assert.Equal(["prefs.txt"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        Assert.Equal(["prefs.txt", "prefs.txt.lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Empty(log.Lines);
     }
 
@@ -107,7 +107,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
                 byte[]? bytes = disk.Read(folder.PrefsFile, FilePreferenceStore.MaxFileLength);
                 if (bytes is not null)
                 {
-                    PreferenceFile.Read(bytes);
+                    Assert.Null(PreferenceFile.Read(bytes, FilePreferenceStore.MaxFileLength).Damage);
                     reads++;
                 }
             }
