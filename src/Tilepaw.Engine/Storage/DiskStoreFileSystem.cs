@@ -61,6 +61,7 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
         }
 
         var clock = Stopwatch.StartNew();
+        var spinner = new SpinWait();
         while (true)
         {
             try
@@ -71,7 +72,8 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
             }
             catch (IOException e) when (e.HResult == HeldElsewhere && clock.Elapsed < wait)
             {
-                Thread.Sleep(1);
+                // Tried often: a game saving twice in a row leaves only a short gap between its two holds.
+                spinner.SpinOnce(sleep1Threshold: -1);
             }
             catch (IOException e) when (e.HResult == HeldElsewhere)
             {
