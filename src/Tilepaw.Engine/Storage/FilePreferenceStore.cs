@@ -51,6 +51,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private bool changedInBatch;
     private IDisposable? batchLock;
 
+    // The batch already waited its time for the lock: its save stays in memory rather than wait again.
+    private bool batchMissedLock;
+
     public FilePreferenceStore(string path, ILog log, IPreferenceMerge? merge = null)
         : this(path, log, new DiskStoreFileSystem(), merge)
     {
@@ -129,6 +132,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (batchDepth++ == 0 && mayWrite)
         {
             batchLock = TakeLock(out bool mayGoOn);
+            batchMissedLock = !mayGoOn;
             if (mayGoOn)
             {
                 TakeInOtherChanges();
@@ -161,6 +165,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             batchLock?.Dispose();
             batchLock = null;
+            batchMissedLock = false;
         }
     }
 
@@ -261,6 +266,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             string folder = Path.GetDirectoryName(path)!;
             files.CreateDirectory(folder);
+            if (batchMissedLock)
+            {
+                return;
+            }
+
             if (batchLock is null)
             {
                 saveLock = TakeLock(out bool mayGoOn);
