@@ -401,9 +401,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return false;
         }
 
-        // Decided before anything changes, so a value and its companions are judged on the same entries.
-        List<string> yielding = [.. changed.Where(key => TheyChanged(key, disk.Entries) && merge?.KeepsTheirs(key, disk.Entries, entries) == true)];
-        changed.ExceptWith(yielding);
+        // A whole group yields or none of it, so a value never ends up beside another game's check of it.
+        if (merge is not null)
+        {
+            HashSet<string> yielding = [.. changed.Where(key => TheyChanged(key, disk.Entries)).Select(merge.GroupOf).Distinct()
+                .Where(group => merge.KeepsTheirs(group, disk.Entries, entries))];
+            changed.RemoveWhere(key => yielding.Contains(merge.GroupOf(key)));
+        }
 
         foreach (string key in entries.Entries.Select(entry => entry.Key).ToList())
         {

@@ -9,19 +9,22 @@ namespace Tilepaw.Game.Persistence;
 /// </summary>
 public sealed class ProgressMerge : IPreferenceMerge
 {
-    public bool KeepsTheirs(string key, IPreferenceStore theirs, IPreferenceStore ours)
+    /// <summary>A value's companions go with it.</summary>
+    public string GroupOf(string key) =>
+        key.EndsWith(SecurePrefs.CheckSuffix, StringComparison.Ordinal) ? key[..^SecurePrefs.CheckSuffix.Length]
+        : key.EndsWith(SecurePrefs.SaltSuffix, StringComparison.Ordinal) ? key[..^SecurePrefs.SaltSuffix.Length]
+        : key;
+
+    public bool KeepsTheirs(string group, IPreferenceStore theirs, IPreferenceStore ours)
     {
-        string valueKey = key.EndsWith(SecurePrefs.CheckSuffix, StringComparison.Ordinal) ? key[..^SecurePrefs.CheckSuffix.Length]
-            : key.EndsWith(SecurePrefs.SaltSuffix, StringComparison.Ordinal) ? key[..^SecurePrefs.SaltSuffix.Length]
-            : key;
-        if (valueKey is not (PrefKeys.UnlockedUndergroundLevel or PrefKeys.UnlockedWoodsLevel))
+        if (group is not (PrefKeys.UnlockedUndergroundLevel or PrefKeys.UnlockedWoodsLevel))
         {
             return false;
         }
 
         // A value failing its check reads as no unlock at all, on either side.
-        int? their = SecurePrefs.CheckedInt(theirs, valueKey);
-        int? our = SecurePrefs.CheckedInt(ours, valueKey);
+        int? their = SecurePrefs.CheckedInt(theirs, group);
+        int? our = SecurePrefs.CheckedInt(ours, group);
         return their is not null && (our is null || their > our);
     }
 }

@@ -78,6 +78,24 @@ public sealed class SharedSaveTests : IDisposable
     }
 
     [Fact]
+    public void AGroupYieldsWholeEvenWhereOnlyOneOfItsEntriesChanged()
+    {
+        File.WriteAllText(folder.PrefsFile, "tilepaw-prefs 1\nUnlocked\tint\t3\nUnlocked.check\tstring\tfirst\n");
+        var waiting = Open(new KeepTheLarger());
+        var holder = disk.Lock(folder.LockFile, TimeSpan.Zero);
+        waiting.DeleteKey("Unlocked");
+        waiting.DeleteKey("Unlocked.check");
+        holder!.Dispose();
+
+        // The same value saved again by the other game, under a new check.
+        Reopen().SetString("Unlocked.check", "second");
+        waiting.SetInt("Repeat", 1);
+
+        var reopened = Reopen();
+        Assert.Equal((3, "second"), (reopened.GetInt("Unlocked"), reopened.GetString("Unlocked.check")));
+    }
+
+    [Fact]
     public void ALockFileThatCannotBeUsedGivesOneWarningAndSavesGoOn()
     {
         Directory.CreateDirectory(folder.LockFile);
@@ -108,9 +126,12 @@ public sealed class SharedSaveTests : IDisposable
 
     private FilePreferenceStore Reopen() => new(folder.PrefsFile, new RecordingLog(), disk, null, ShortWait);
 
+    // "Unlocked" and its "Unlocked.check" go together; "Gone" would always yield, if ever asked.
     private sealed class KeepTheLarger : IPreferenceMerge
     {
-        public bool KeepsTheirs(string key, IPreferenceStore theirs, IPreferenceStore ours) =>
-            key == "Unlocked" && theirs.GetInt(key) > ours.GetInt(key) || key == "Gone";
+        public string GroupOf(string key) => key.Split('.')[0];
+
+        public bool KeepsTheirs(string group, IPreferenceStore theirs, IPreferenceStore ours) =>
+            group == "Unlocked" && theirs.GetInt(group) > ours.GetInt(group) || group == "Gone";
     }
 }

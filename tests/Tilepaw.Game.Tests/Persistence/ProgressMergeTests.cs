@@ -22,16 +22,18 @@ public sealed class ProgressMergeTests
 
     [Theory]
     [MemberData(nameof(Unlocks))]
-    public void TheHigherCheckedUnlockStandsWithItsCompanions(int? their, int? our, bool theirsStands)
+    public void TheHigherCheckedUnlockStands(int? their, int? our, bool theirsStands)
     {
-        IPreferenceStore theirs = Saved(their, salt: 1);
-        IPreferenceStore ours = Saved(our, salt: 2);
+        Assert.Equal(theirsStands, new ProgressMerge().KeepsTheirs(Unlock, Saved(their, salt: 1), Saved(our, salt: 2)));
+    }
+
+    [Fact]
+    public void AValueAndItsCompanionsStandOrFallTogether()
+    {
         var merge = new ProgressMerge();
 
-        foreach (string key in new[] { Unlock, Unlock + "_encryption_check", Unlock + "_used_key" })
-        {
-            Assert.Equal(theirsStands, merge.KeepsTheirs(key, theirs, ours));
-        }
+        Assert.Equal([Unlock, Unlock, Unlock], new[] { Unlock, Unlock + "_encryption_check", Unlock + "_used_key" }.Select(merge.GroupOf));
+        Assert.Equal(PrefKeys.Repeat, merge.GroupOf(PrefKeys.Repeat));
     }
 
     [Theory]
