@@ -61,4 +61,5 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     FrameLimit = firstFrame?.FramesNeeded,
     Bench = firstFrame,
 });
+store.SavePending();
 return firstFrame is null ? exitCode : FirstFrameExit.Report(firstFrame, exitCode);

@@ -169,6 +169,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
+    /// <summary>As the game closes: one more try for changes still in memory because another game kept the lock.</summary>
+    public void SavePending()
+    {
+        if (changed.Count > 0 && batchDepth == 0)
+        {
+            Save();
+        }
+    }
+
     private MemoryPreferenceStore Load()
     {
         RemoveStaleTemporaryFiles();

@@ -54,6 +54,20 @@ public sealed class SharedSaveTests : IDisposable
     }
 
     [Fact]
+    public void AChangeStillWaitingWhenTheGameClosesGetsOneMoreTry()
+    {
+        var store = Open();
+        using (disk.Lock(folder.LockFile, TimeSpan.Zero))
+        {
+            store.SetInt("LevelNumber", 3);
+        }
+
+        store.SavePending();
+
+        Assert.Equal(3, Reopen().GetInt("LevelNumber"));
+    }
+
+    [Fact]
     public void AChangeThatWaitedYieldsToTheOtherGamesWhereTheRuleSaysSo()
     {
         File.WriteAllText(folder.PrefsFile, "tilepaw-prefs 1\nUnlocked\tint\t3\nLevelNumber\tint\t3\nGone\tint\t1\n");
