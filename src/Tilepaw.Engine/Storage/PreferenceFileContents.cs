@@ -14,7 +14,7 @@ internal sealed class PreferenceFileContents
     {
         0 => null,
         1 => firstDamage,
-        _ => $"{firstDamage}, and {damagedLines - 1} more faults",
+        _ => $"{firstDamage}, and {damagedLines - 1} more",
     };
 
     /// <summary>Keys with more than one entry, each named once, in the order met.</summary>
