@@ -38,7 +38,7 @@ if (ContentManifest.FindDamage(contentRoot) is { } damage)
 var firstFrame = line.ExitAfterFirstFrame ? FirstFrameExit.Recorder() : null;
 using var log = new DesktopLog(DesktopLog.DefaultPath(), Console.Error, line.Verbose);
 var savePath = FilePreferenceStore.DefaultPath();
-var store = new FilePreferenceStore(savePath, log, new ProgressMerge());
+IPreferenceStore store = new FilePreferenceStore(savePath, log, new ProgressMerge());
 var dataFolder = Path.GetDirectoryName(savePath)!;
 using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
@@ -61,5 +61,5 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     FrameLimit = firstFrame?.FramesNeeded,
     Bench = firstFrame,
 });
-store.SavePending();
+(store as FilePreferenceStore)?.SavePending();
 return firstFrame is null ? exitCode : FirstFrameExit.Report(firstFrame, exitCode);

@@ -5,9 +5,6 @@ namespace Tilepaw.Engine.Storage;
 /// <summary>The real file system.</summary>
 internal sealed class DiskStoreFileSystem : IStoreFileSystem
 {
-    // What a lock held elsewhere is reported as: Windows' sharing violation, or flock's EWOULDBLOCK in errno.
-    private static readonly int HeldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
-
     public byte[]? Read(string path, int maxLength)
     {
         try
@@ -54,6 +51,9 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
 
     public IDisposable? Lock(string path, TimeSpan wait)
     {
+        // What a lock held elsewhere is reported as: Windows' sharing violation, or flock's EWOULDBLOCK in errno.
+        int heldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
         // A link could take the lock, and the file it makes, anywhere.
         if (new FileInfo(path).LinkTarget is not null)
         {
@@ -70,12 +70,12 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
                 // other games that ask the same, which every save does.
                 return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
             }
-            catch (IOException e) when (e.HResult == HeldElsewhere && clock.Elapsed < wait)
+            catch (IOException e) when (e.HResult == heldElsewhere && clock.Elapsed < wait)
             {
                 // Tried often: a game saving twice in a row leaves only a short gap between its two holds.
                 spinner.SpinOnce(sleep1Threshold: -1);
             }
-            catch (IOException e) when (e.HResult == HeldElsewhere)
+            catch (IOException e) when (e.HResult == heldElsewhere)
             {
                 return null;
             }
