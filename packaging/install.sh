@@ -53,7 +53,6 @@ entry="$apps/tilepaw.desktop"
 # Only paths this script itself would install are ever removed, whatever the manifest says.
 ours_file() {
     case "$1" in
-        *"/../"*) return 1 ;;
         "$program"/*|"$launcher"|"$entry"|"$icons"/*/apps/tilepaw.png) return 0 ;;
     esac
     return 1
@@ -62,7 +61,6 @@ ours_file() {
 # Its own folders, and the ones above them that it had to create.
 ours_dir() {
     case "$1" in
-        *"/../"*|*"/..") return 1 ;;
         "$program"|"$program"/*|"$icons"/*) return 0 ;;
     esac
     for made in "$icons" "$apps" "$bindir" "$program"; do
@@ -71,26 +69,88 @@ ours_dir() {
     return 1
 }
 
+# An absolute path with no ".", ".." or empty step, so the text says where it leads.
+plain_path() {
+    case "$1" in /*) ;; *) return 1 ;; esac
+    case "$1/" in *//*|*/./*|*/../*) return 1 ;; esac
+    return 0
+}
+
+# Whether the path, or any folder on the way to it from the prefix (or the home, or the data folder),
+# is a link: removing it could then reach a file that was never installed.
+through_link() {
+    if [ -n "$prefix" ]; then
+        anchor=$prefix
+    else
+        case "$1" in "$HOME"/*) anchor=$HOME ;; *) anchor=$share ;; esac
+    fi
+    # The anchor and the folders above it are where the player chose to install; the install may have made them.
+    case "$anchor/" in "$1"/*) return 1 ;; esac
+    case "$1" in "$anchor"/*) ;; *) return 0 ;; esac
+    at=$anchor
+    rest=${1#"$anchor"/}
+    while [ -n "$rest" ]; do
+        at=$at/${rest%%/*}
+        [ -L "$at" ] && return 0
+        case "$rest" in */*) rest=${rest#*/} ;; *) rest="" ;; esac
+    done
+    return 1
+}
+
+# Removes what the manifest lists; false when some of it had to stay. What stays is named, one line each,
+# and the manifest is rewritten to list only that, so uninstalling again retries it.
 remove_installed() {
-    [ -f "$manifest" ] || return 0
-    listed=$(cat "$manifest")
-    rm -f "$manifest"
+    [ -f "$manifest" ] || [ -L "$manifest" ] || return 0
+    if through_link "$manifest"; then
+        fail "$program is a link or lies past one below ${prefix:-$HOME}, so nothing was removed; remove it by hand"
+    fi
+    cr=$(printf '\r')
+    listed=$(sed "s/$cr\$//" "$manifest")
+    left=$(mktemp)
+    left_dirs=$(mktemp)
     # Files first, then folders deepest first; a folder that still holds anything else (the saves) stays.
     printf '%s\n' "$listed" | while IFS= read -r line; do
+        kind=${line%% *}
         path=${line#* }
-        [ "${line%% *}" = file ] || continue
-        if ours_file "$path"; then rm -f "$path"; else printf 'install.sh: left %s alone (not an installed file)\n' "$path" >&2; fi
+        case "$kind" in
+            file) ;;
+            dir|"") continue ;;
+            *) printf 'install.sh: left "%s" alone (not a manifest line)\n' "$line" >&2; continue ;;
+        esac
+        if ! plain_path "$path" || ! ours_file "$path"; then
+            printf 'install.sh: left %s alone (not an installed file)\n' "$path" >&2
+        elif through_link "$path"; then
+            printf 'install.sh: left %s (a link is on its way)\n' "$path" >&2
+            printf '%s\n' "$line" >> "$left"
+        elif ! rm -f "$path" 2>/dev/null || [ -e "$path" ]; then
+            printf 'install.sh: left %s (it cannot be removed)\n' "$path" >&2
+            printf '%s\n' "$line" >> "$left"
+        fi
     done
+    [ -s "$left" ] || rm -f "$manifest"
     printf '%s\n' "$listed" | awk '{ lines[NR] = $0 } END { for (i = NR; i > 0; i--) print lines[i] }' | while IFS= read -r line; do
         path=${line#* }
         [ "${line%% *}" = dir ] || continue
-        if ours_dir "$path"; then rmdir "$path" 2>/dev/null || true; fi
+        if plain_path "$path" && ours_dir "$path" && ! through_link "$path"; then
+            rmdir "$path" 2>/dev/null || true
+            if [ -d "$path" ]; then printf '%s\n' "$line" >> "$left_dirs"; fi
+        fi
     done
+    if [ -s "$left" ]; then
+        # Parents before children again, as the install listed them.
+        { awk '{ lines[NR] = $0 } END { for (i = NR; i > 0; i--) print lines[i] }' "$left_dirs"; cat "$left"; } > "$manifest.new"
+        mv "$manifest.new" "$manifest"
+        printf 'install.sh: %s installed files are left, listed in %s\n' "$(wc -l < "$left" | tr -d ' ')" "$manifest" >&2
+    fi
+    status=0
+    if [ -s "$left" ]; then status=1; fi
+    rm -f "$left" "$left_dirs"
+    return "$status"
 }
 
 if [ "$uninstall" -eq 1 ]; then
     [ -f "$manifest" ] || fail "no install found at $program (nothing removed)"
-    remove_installed
+    remove_installed || fail "Tilepaw was only partly removed; once the files above can go, run install.sh --uninstall again"
     printf 'Tilepaw removed from %s; your saves are kept.\n' "$program"
     exit 0
 fi
@@ -102,7 +162,7 @@ if [ -d "$program" ] && [ ! -f "$manifest" ] && [ -n "$(ls -A "$program")" ]; th
 fi
 
 # An earlier install is replaced whole, so the new manifest lists exactly this one.
-remove_installed
+remove_installed || fail "the earlier install could not be removed whole (see above), so nothing was installed"
 
 list=$(mktemp)
 # A half-done install still leaves its manifest, so uninstalling or installing again can clear it.

@@ -43,7 +43,7 @@ if (savePath is null)
     log.Warning("there is no absolute home folder (HOME is unset or relative, and the user database names none) and XDG_DATA_HOME is unset; set one of them to keep progress, which this run keeps in memory only");
 }
 
-IPreferenceStore store = savePath is null ? new MemoryPreferenceStore() : new FilePreferenceStore(savePath, log);
+IPreferenceStore store = savePath is null ? new MemoryPreferenceStore() : new FilePreferenceStore(savePath, log, new ProgressMerge());
 var dataFolder = savePath is null ? null : Path.GetDirectoryName(savePath)!;
 using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
@@ -66,4 +66,5 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     FrameLimit = firstFrame is null ? null : FirstFrameExit.Frames,
     Watch = firstFrame,
 });
+(store as FilePreferenceStore)?.SavePending();
 return firstFrame is null ? exitCode : FirstFrameExit.Report(firstFrame, exitCode);

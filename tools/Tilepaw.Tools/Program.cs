@@ -21,6 +21,7 @@ public static class Program
             "bench-hints" => Bench.HintBenchCommand.Run(rest),
             "layer-check" => Window.LayerCheckCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
+            "two-games" => Saves.TwoGamesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             "send-message" => Messages.SendMessageCommand.Run(rest),
@@ -31,7 +32,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|fuzz|send-message|icons [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|two-games|fuzz|send-message|icons [options]");
         return 2;
     }
 }

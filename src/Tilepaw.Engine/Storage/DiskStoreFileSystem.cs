@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tilepaw.Engine.Storage;
 
 /// <summary>The real file system.</summary>
@@ -32,6 +34,39 @@ internal sealed class DiskStoreFileSystem : IStoreFileSystem
     {
         var file = new FileInfo(path);
         return file.Exists && file.IsReadOnly;
+    }
+
+    public IDisposable? Lock(string path, TimeSpan wait)
+    {
+        // What a lock held elsewhere is reported as: Windows' sharing violation, or flock's EWOULDBLOCK in errno.
+        int heldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
+        // A link could take the lock, and the file it makes, anywhere.
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            throw new IOException($"{path} is a link");
+        }
+
+        var clock = Stopwatch.StartNew();
+        var spinner = new SpinWait();
+        while (true)
+        {
+            try
+            {
+                // Sharing nothing is an flock on Linux and macOS and a share lock on Windows: both bind only
+                // other games that ask the same, which every save does.
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            }
+            catch (IOException e) when (e.HResult == heldElsewhere && clock.Elapsed < wait)
+            {
+                // Tried often: a game saving twice in a row leaves only a short gap between its two holds.
+                spinner.SpinOnce(sleep1Threshold: -1);
+            }
+            catch (IOException e) when (e.HResult == heldElsewhere)
+            {
+                return null;
+            }
+        }
     }
 
     public IReadOnlyList<string> List(string folder, string namePrefix)

@@ -9,43 +9,70 @@ namespace Tilepaw.Engine.Storage;
 /// Every change rewrites the whole file through a new temporary file that is flushed and then renamed
 /// over the old one, so a crash or power cut leaves either the old or the new file, never a torn one.
 /// Each rewrite starts from the file as it is on the disk and puts only this game's own changes on top,
-/// so a second game running on the same file does not undo the progress the first one saved; a batch
-/// starts from the file too.
-/// Changes made inside a batch reach the file in one rewrite. A file that cannot be read as preferences
-/// is moved aside, never overwritten, keeping what it can; a read-only file is left as it is; when the
-/// disk fails, the store logs one warning and carries on in memory. Temporary files of a game that
-/// died while saving are removed at the next start.
+/// so a second game running on the same file does not undo what the first one saved. A batch (and each
+/// lone save) holds the lock file beside the save (<c>prefs.txt.lock</c>) from its read to its rename,
+/// so what it decides from the file is still true when it writes; a save that cannot have the lock in a
+/// moment stays in memory until the next one, where a rule given by the game settles any key both games
+/// changed meanwhile.
+/// Changes made inside a batch reach the file in one rewrite. A damaged file is moved aside, never
+/// overwritten, keeping every entry that still reads; a read-only file is left as it is; when the disk
+/// fails, the store logs one warning and carries on in memory. Temporary files of a game that died
+/// while saving are removed at the next start.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
+    // A save holds some tens of short lines; anything larger was never written by the game.
     internal const int MaxFileLength = 1 << 20;
+
+    // Another game holds the lock for a read, a write and two fsyncs; the wait must stay under a felt stall.
+    internal static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(200);
 
     private readonly string path;
     private readonly ILog log;
     private readonly IStoreFileSystem files;
     private readonly MemoryPreferenceStore entries;
+    private readonly IPreferenceMerge? merge;
+    private readonly TimeSpan lockWait;
 
     // Keys set or deleted by this game since its last successful save.
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+
+    // The file's entries as this game last read or wrote them: what tells another game's change from none.
+    private readonly Dictionary<string, object> lastSeen = new(StringComparer.Ordinal);
 
     // Off when the file is there but was not loaded: saving would destroy what it holds.
     private bool mayWrite = true;
     private bool writeFailing;
     private bool readOnlyWarned;
+    private bool lockBusy;
+    private bool lockUnusableWarned;
+    private bool rewriteWhatWasKept;
     private int batchDepth;
     private bool changedInBatch;
+    private IDisposable? batchLock;
 
-    public FilePreferenceStore(string path, ILog log)
-        : this(path, log, new DiskStoreFileSystem())
+    // The batch already waited its time for the lock: its save stays in memory rather than wait again.
+    private bool batchMissedLock;
+
+    public FilePreferenceStore(string path, ILog log, IPreferenceMerge? merge = null)
+        : this(path, log, new DiskStoreFileSystem(), merge)
     {
     }
 
-    internal FilePreferenceStore(string path, ILog log, IStoreFileSystem files)
+    internal FilePreferenceStore(string path, ILog log, IStoreFileSystem files, IPreferenceMerge? merge = null, TimeSpan? lockWait = null)
     {
         this.path = ThroughLink(Path.GetFullPath(path));
         this.log = log;
         this.files = files;
+        this.merge = merge;
+        this.lockWait = lockWait ?? LockWait;
         entries = Load();
+
+        // The damaged file is aside now: until the entries kept from it are back in place, a crash would lose them.
+        if (rewriteWhatWasKept)
+        {
+            Save();
+        }
     }
 
     /// <summary>
@@ -119,10 +146,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public void BeginBatch()
     {
-        // A batch reads before it writes (an unlock only ever rises): let it read what another game saved.
+        // A batch reads before it writes (an unlock only ever rises): let it read what another game saved,
+        // and keep that game from saving until this batch has written what it decided.
         if (batchDepth++ == 0 && mayWrite)
         {
-            TakeInOtherChanges();
+            batchLock = TakeLock(out bool mayGoOn);
+            batchMissedLock = !mayGoOn;
+            if (mayGoOn)
+            {
+                TakeInOtherChanges();
+            }
         }
     }
 
@@ -134,9 +167,32 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
 
         batchDepth--;
-        if (batchDepth == 0 && changedInBatch)
+        if (batchDepth > 0)
         {
-            changedInBatch = false;
+            return;
+        }
+
+        try
+        {
+            if (changedInBatch)
+            {
+                changedInBatch = false;
+                Save();
+            }
+        }
+        finally
+        {
+            batchLock?.Dispose();
+            batchLock = null;
+            batchMissedLock = false;
+        }
+    }
+
+    /// <summary>As the game closes: one more try for changes still in memory because another game kept the lock.</summary>
+    public void SavePending()
+    {
+        if (changed.Count > 0 && batchDepth == 0)
+        {
             Save();
         }
     }
@@ -161,38 +217,33 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return new MemoryPreferenceStore();
         }
 
-        if (bytes.Length > MaxFileLength)
-        {
-            return KeepAside("larger than 1 MiB", new MemoryPreferenceStore());
-        }
-
-        PreferenceFileContents contents;
-        try
-        {
-            contents = PreferenceFile.Read(bytes);
-        }
-        catch (FormatException e)
-        {
-            return KeepAside(e.Message, new MemoryPreferenceStore());
-        }
-
+        PreferenceFileContents contents = PreferenceFile.Read(bytes, MaxFileLength);
         if (contents.RepeatedKeys.Count > 0)
         {
             log.Warning($"preferences {path} list {string.Join(", ", contents.RepeatedKeys)} more than once; the last entry of each is used");
         }
 
-        return contents.CutShort is { } cut ? KeepAside($"{cut}, cut short", contents.Entries) : contents.Entries;
+        Remember(contents.Entries);
+        if (contents.Damage is { } damage)
+        {
+            rewriteWhatWasKept = MoveAside(damage, contents.Entries.Count) && contents.Entries.Count > 0;
+        }
+
+        return contents.Entries;
     }
 
-    /// <summary>Moves a damaged file aside and goes on with what could be read from it.</summary>
-    private MemoryPreferenceStore KeepAside(string fault, MemoryPreferenceStore kept)
+    /// <summary>
+    /// Moves a damaged file aside, whole, so nothing in it is lost; false when it stays where it is, which
+    /// also stops this run from ever replacing it.
+    /// </summary>
+    private bool MoveAside(string fault, int kept)
     {
-        string outcome = kept.Count == 0 ? "started afresh" : $"kept the {kept.Count} entries before the damage";
+        string outcome = kept == 0 ? "started afresh" : $"kept the {kept} entries that still read";
         if (IsReadOnly())
         {
             mayWrite = false;
             log.Warning($"preferences {path} are damaged ({fault}) and read-only, so left as they are; {outcome}, in memory only this run");
-            return kept;
+            return false;
         }
 
         string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
@@ -200,14 +251,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             files.Rename(path, aside);
             log.Warning($"preferences {path} are damaged ({fault}); kept the file as {aside} and {outcome}");
+            return true;
         }
         catch (Exception e) when (IsDiskError(e))
         {
             mayWrite = false;
             log.Warning($"preferences {path} are damaged ({fault}) and cannot be moved aside ({e.Message}); {outcome}, in memory only this run");
+            return false;
         }
-
-        return kept;
     }
 
     private void Save()
@@ -238,15 +289,35 @@ public sealed class FilePreferenceStore : IPreferenceStore
         // A name of its own, so a second running game never writes into the same temporary file; the
         // process number tells the next start whether the writer is still alive (see RemoveStaleTemporaryFiles).
         string temporary = $"{TemporaryPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}";
+        IDisposable? saveLock = null;
         try
         {
             string folder = Path.GetDirectoryName(path)!;
             files.CreateDirectory(folder);
-            TakeInOtherChanges();
+            if (batchMissedLock)
+            {
+                return;
+            }
+
+            if (batchLock is null)
+            {
+                saveLock = TakeLock(out bool mayGoOn);
+                if (!mayGoOn)
+                {
+                    return;
+                }
+            }
+
+            if (!TakeInOtherChanges())
+            {
+                return;
+            }
+
             files.WriteNew(temporary, PreferenceFile.Write(entries));
             files.Rename(temporary, path);
             files.SyncDirectory(folder);
             changed.Clear();
+            Remember(entries);
             if (writeFailing)
             {
                 writeFailing = false;
@@ -262,15 +333,79 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 log.Warning($"cannot save preferences to {path} ({e.Message}); changes are kept in memory until a save succeeds");
             }
         }
+        finally
+        {
+            saveLock?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The lock beside the save, or null. Whether to go on: yes when held, and when the lock file cannot be
+    /// used at all (the old unlocked save beats none); no while another game keeps it, and the change waits.
+    /// </summary>
+    private IDisposable? TakeLock(out bool mayGoOn)
+    {
+        mayGoOn = true;
+        IDisposable? held;
+        try
+        {
+            held = files.Lock(path + ".lock", lockWait);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // Nothing saved yet, so nothing another game saved either.
+            return null;
+        }
+        catch (Exception e) when (IsDiskError(e))
+        {
+            if (!lockUnusableWarned)
+            {
+                lockUnusableWarned = true;
+                log.Warning($"cannot use the lock file beside preferences {path} ({e.Message}); saving without it, so two games on this save may undo each other");
+            }
+
+            return null;
+        }
+
+        if (held is null)
+        {
+            mayGoOn = false;
+            if (!lockBusy)
+            {
+                lockBusy = true;
+                log.Warning($"preferences {path} stayed locked by another game for {lockWait.TotalMilliseconds:0} ms; changes are kept in memory and saved with the next change");
+            }
+
+            return null;
+        }
+
+        if (lockBusy)
+        {
+            lockBusy = false;
+            log.Info($"preferences {path} are unlocked again");
+        }
+
+        return held;
+    }
+
+    private void Remember(MemoryPreferenceStore seen)
+    {
+        lastSeen.Clear();
+        foreach ((string key, object value) in seen.Entries)
+        {
+            lastSeen[key] = value;
+        }
     }
 
     private string TemporaryPrefix => path + ".tmp-";
 
     /// <summary>
     /// Brings in what another game saved since this one last read or wrote the file, keeping this game's
-    /// own unsaved changes. A file that is missing or cannot be read as preferences is replaced as before.
+    /// own unsaved changes except where the merge rule lets the other game's stand. A missing or unreadable
+    /// file leaves the entries as they are; a damaged one is moved aside first, its readable entries taken
+    /// in. False when it is damaged and could not be moved: then it must not be replaced.
     /// </summary>
-    private void TakeInOtherChanges()
+    private bool TakeInOtherChanges()
     {
         byte[]? bytes;
         try
@@ -280,27 +415,26 @@ public sealed class FilePreferenceStore : IPreferenceStore
         catch (Exception e) when (IsDiskError(e))
         {
             // Unreadable now: this game's own entries are all there is to save.
-            return;
+            return true;
         }
 
-        if (bytes is null || bytes.Length > MaxFileLength)
+        if (bytes is null)
         {
-            return;
+            return true;
         }
 
-        PreferenceFileContents disk;
-        try
+        PreferenceFileContents disk = PreferenceFile.Read(bytes, MaxFileLength);
+        if (disk.Damage is { } damage && !MoveAside(damage, disk.Entries.Count))
         {
-            disk = PreferenceFile.Read(bytes);
-        }
-        catch (FormatException)
-        {
-            return;
+            return false;
         }
 
-        if (disk.CutShort is not null)
+        // A whole group yields or none of it, so a value never ends up beside another game's check of it.
+        if (merge is not null)
         {
-            return;
+            HashSet<string> yielding = [.. changed.Where(key => TheyChanged(key, disk.Entries)).Select(merge.GroupOf).Distinct()
+                .Where(group => merge.KeepsTheirs(group, disk.Entries, entries))];
+            changed.RemoveWhere(key => yielding.Contains(merge.GroupOf(key)));
         }
 
         foreach (string key in entries.Entries.Select(entry => entry.Key).ToList())
@@ -318,6 +452,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 entries.Put(key, value);
             }
         }
+
+        Remember(disk.Entries);
+        return true;
+    }
+
+    private bool TheyChanged(string key, MemoryPreferenceStore disk)
+    {
+        bool onDisk = disk.TryGet(key, out object? now);
+        bool seen = lastSeen.TryGetValue(key, out object? before);
+        return onDisk != seen || (onDisk && !now!.Equals(before));
     }
 
     /// <summary>

@@ -29,6 +29,12 @@ internal interface IStoreFileSystem
     /// <summary>Whether the file exists and is marked read-only (for its owner, on Unix).</summary>
     bool IsReadOnly(string path);
 
+    /// <summary>
+    /// Takes the advisory lock held in the file (made if missing), trying for at most the wait; null when
+    /// another holder kept it all that time. Disposing the result lets it go.
+    /// </summary>
+    IDisposable? Lock(string path, TimeSpan wait);
+
     /// <summary>The paths of the files in the folder whose names start with the prefix; none when the folder is missing.</summary>
     IReadOnlyList<string> List(string folder, string namePrefix);
 }

@@ -38,6 +38,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     /// <summary>Sets an entry of any of the three types, as read from a file.</summary>
     internal void Put(string key, object value) => entries[key] = value;
 
+    internal bool TryGet(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value) => entries.TryGetValue(key, out value);
+
     /// <summary>Whether there was an entry to remove.</summary>
     internal bool Remove(string key) => entries.Remove(key);
 }

@@ -15,6 +15,7 @@ internal static class PreferenceFile
 {
     private const string Header = "tilepaw-prefs 1";
     private static readonly byte[] ByteOrderMark = [0xef, 0xbb, 0xbf];
+    private static readonly byte[] HeaderBytes = Encoding.UTF8.GetBytes(Header);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static byte[] Write(MemoryPreferenceStore store)
@@ -29,42 +30,40 @@ internal static class PreferenceFile
     }
 
     /// <summary>
-    /// Reads a whole file. A byte-order mark is skipped and a repeated key keeps its last entry. A last line
-    /// that has no line end and cannot be read was cut short: it is left out and named in the result.
-    /// Anything else it cannot make sense of is a <see cref="FormatException"/>.
+    /// Reads a file, keeping every entry that reads: each value carries its own check, so one damaged line
+    /// spoils nothing else. A byte-order mark is skipped and a repeated key keeps its last entry. Bytes past
+    /// maxLength are never looked at, and the line they cut is left out. Every line left out (and a missing
+    /// header) is counted in the result's damage.
     /// </summary>
-    public static PreferenceFileContents Read(byte[] bytes)
+    public static PreferenceFileContents Read(ReadOnlySpan<byte> bytes, int maxLength)
     {
+        var contents = new PreferenceFileContents();
         ReadOnlySpan<byte> rest = bytes;
+        if (rest.Length > maxLength)
+        {
+            contents.AddDamage($"larger than {maxLength >> 20} MiB, so only its start was read");
+            rest = rest[..maxLength];
+            rest = rest[..(rest.LastIndexOf((byte)'\n') + 1)];
+        }
+
         if (rest.StartsWith(ByteOrderMark))
         {
             rest = rest[ByteOrderMark.Length..];
         }
 
-        var contents = new PreferenceFileContents();
         for (int lineNumber = 1; ; lineNumber++)
         {
             int end = rest.IndexOf((byte)'\n');
             ReadOnlySpan<byte> line = end >= 0 ? rest[..end] : rest;
-            if (lineNumber == 1)
+            if (lineNumber > 1 || !IsHeader(line))
             {
-                ReadHeader(line);
-            }
-            else if (end >= 0)
-            {
+                if (lineNumber == 1)
+                {
+                    contents.AddDamage("no tilepaw-prefs header");
+                }
+
+                // The first line too may be an entry: the header alone may be what was lost.
                 ReadEntry(line, lineNumber, contents);
-            }
-            else
-            {
-                // Every file written here ends in a line end: an unreadable last line without one is where the file was cut.
-                try
-                {
-                    ReadEntry(line, lineNumber, contents);
-                }
-                catch (FormatException e)
-                {
-                    contents.CutShort = e.Message;
-                }
             }
 
             if (end < 0)
@@ -76,13 +75,8 @@ internal static class PreferenceFile
         }
     }
 
-    private static void ReadHeader(ReadOnlySpan<byte> line)
-    {
-        if (Decode(line, 1).TrimEnd('\r') != Header)
-        {
-            throw new FormatException("no tilepaw-prefs header");
-        }
-    }
+    private static bool IsHeader(ReadOnlySpan<byte> line) =>
+        line.SequenceEqual(HeaderBytes) || (line.StartsWith(HeaderBytes) && line.Length == HeaderBytes.Length + 1 && line[^1] == '\r');
 
     private static string Decode(ReadOnlySpan<byte> line, int lineNumber)
     {
@@ -105,12 +99,23 @@ internal static class PreferenceFile
 
     private static void ReadEntry(ReadOnlySpan<byte> bytes, int lineNumber, PreferenceFileContents contents)
     {
-        string line = Decode(bytes, lineNumber).TrimEnd('\r');
-        if (line.Length == 0)
+        try
         {
-            return;
+            string line = Decode(bytes, lineNumber).TrimEnd('\r');
+            if (line.Length > 0)
+            {
+                (string key, object value) = ParseEntry(line, lineNumber);
+                contents.Add(key, value);
+            }
         }
+        catch (FormatException e)
+        {
+            contents.AddDamage(e.Message);
+        }
+    }
 
+    private static (string Key, object Value) ParseEntry(string line, int lineNumber)
+    {
         string[] fields = line.Split('\t');
         if (fields.Length != 3)
         {
@@ -126,7 +131,7 @@ internal static class PreferenceFile
             "string" => Unescape(value, lineNumber),
             _ => throw new FormatException($"line {lineNumber} is not a readable int, float or string entry"),
         };
-        contents.Add(key, entry);
+        return (key, entry);
     }
 
     private static string Escape(string text) =>

@@ -4,11 +4,18 @@ namespace Tilepaw.Engine.Storage;
 internal sealed class PreferenceFileContents
 {
     private readonly List<string> repeatedKeys = [];
+    private string? firstDamage;
+    private int damagedLines;
 
     public MemoryPreferenceStore Entries { get; } = new();
 
-    /// <summary>Why the last line, which had no line end, could not be read; null when it could.</summary>
-    public string? CutShort { get; set; }
+    /// <summary>What was left out of the file, the first fault named; null when nothing was.</summary>
+    public string? Damage => damagedLines switch
+    {
+        0 => null,
+        1 => firstDamage,
+        _ => $"{firstDamage}, and {damagedLines - 1} more",
+    };
 
     /// <summary>Keys with more than one entry, each named once, in the order met.</summary>
     public IReadOnlyList<string> RepeatedKeys => repeatedKeys;
@@ -33,5 +40,12 @@ internal sealed class PreferenceFileContents
                 Entries.SetString(key, (string)value);
                 break;
         }
+    }
+
+    /// <summary>A line left out, or another fault of the file as a whole.</summary>
+    public void AddDamage(string fault)
+    {
+        firstDamage ??= fault;
+        damagedLines++;
     }
 }

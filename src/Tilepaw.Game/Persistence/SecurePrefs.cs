@@ -12,8 +12,8 @@ namespace Tilepaw.Game.Persistence;
 /// </summary>
 public static class SecurePrefs
 {
-    private const string CheckSuffix = "_encryption_check";
-    private const string SaltSuffix = "_used_key";
+    internal const string CheckSuffix = "_encryption_check";
+    internal const string SaltSuffix = "_used_key";
 
     private static IPreferenceStore store = new MemoryPreferenceStore();
     private static IRandom random = new SystemRandom();
@@ -57,7 +57,7 @@ public static class SecurePrefs
     public static int GetInt(string key, int defaultValue)
     {
         int value = store.GetInt(key);
-        return Passes(key, ValueCheck.IntType, ValueCheck.Text(value)) ? value : defaultValue;
+        return Passes(store, key, ValueCheck.IntType, ValueCheck.Text(value)) ? value : defaultValue;
     }
 
     public static float GetFloat(string key) => GetFloat(key, 0f);
@@ -65,7 +65,7 @@ public static class SecurePrefs
     public static float GetFloat(string key, float defaultValue)
     {
         float value = store.GetFloat(key);
-        return Passes(key, ValueCheck.FloatType, ValueCheck.Text(value)) ? value : defaultValue;
+        return Passes(store, key, ValueCheck.FloatType, ValueCheck.Text(value)) ? value : defaultValue;
     }
 
     public static string GetString(string key) => GetString(key, "");
@@ -73,7 +73,7 @@ public static class SecurePrefs
     public static string GetString(string key, string defaultValue)
     {
         string value = store.GetString(key);
-        return Passes(key, ValueCheck.StringType, value) ? value : defaultValue;
+        return Passes(store, key, ValueCheck.StringType, value) ? value : defaultValue;
     }
 
     /// <summary>Whether the key itself has an entry; its check is not consulted.</summary>
@@ -94,13 +94,20 @@ public static class SecurePrefs
         store.SetInt(key + SaltSuffix, salt);
     }
 
+    /// <summary>The integer under the key in the given store if it passes its check, as <see cref="GetInt(string, int)"/> reads the save.</summary>
+    internal static int? CheckedInt(IPreferenceStore from, string key)
+    {
+        int value = from.GetInt(key);
+        return Passes(from, key, ValueCheck.IntType, ValueCheck.Text(value)) ? value : null;
+    }
+
     // The key name is not part of the check: a value moved to another key with its companions still passes.
-    private static bool Passes(string key, string typeName, string valueText)
+    private static bool Passes(IPreferenceStore from, string key, string typeName, string valueText)
     {
         // A salt number outside the table was never written by us: a failed check.
-        int salt = store.GetInt(key + SaltSuffix);
-        return store.HasKey(key + CheckSuffix)
+        int salt = from.GetInt(key + SaltSuffix);
+        return from.HasKey(key + CheckSuffix)
             && ValueCheck.IsSalt(salt)
-            && string.Equals(store.GetString(key + CheckSuffix), ValueCheck.Digest(typeName, salt, valueText), StringComparison.Ordinal);
+            && string.Equals(from.GetString(key + CheckSuffix), ValueCheck.Digest(typeName, salt, valueText), StringComparison.Ordinal);
     }
 }

@@ -49,7 +49,7 @@ public sealed class DamagedFileTests : IDisposable
         string warning = Assert.Single(log.Lines);
         Assert.StartsWith("warning: ", warning);
         Assert.Contains("line 4", warning);
-        string aside = Assert.Single(folder.Files());
+        string aside = Assert.Single(folder.Files(), name => name != "prefs.txt");
         Assert.Matches(@"^prefs\.txt\.corrupt-\d{8}T\d{6}Z$", aside);
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
 

@@ -83,6 +83,12 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
         return disk.IsReadOnly(path);
     }
 
+    public IDisposable? Lock(string path, TimeSpan wait)
+    {
+        Fail(nameof(Lock));
+        return disk.Lock(path, wait);
+    }
+
     public IReadOnlyList<string> List(string folder, string namePrefix)
     {
         Fail(nameof(List));

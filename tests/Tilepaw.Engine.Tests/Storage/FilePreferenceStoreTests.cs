@@ -88,7 +88,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("Repeat", 1);
 
         Assert.Equal(1, new FilePreferenceStore(path, log).GetInt("Repeat"));
-        Assert.Equal(["prefs.txt"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        Assert.Equal(["prefs.txt", "prefs.txt.lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Empty(log.Lines);
     }
 
@@ -107,7 +107,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
                 byte[]? bytes = disk.Read(folder.PrefsFile, FilePreferenceStore.MaxFileLength);
                 if (bytes is not null)
                 {
-                    PreferenceFile.Read(bytes);
+                    Assert.Null(PreferenceFile.Read(bytes, FilePreferenceStore.MaxFileLength).Damage);
                     reads++;
                 }
             }
@@ -117,10 +117,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
         done.Cancel();
         await reader;
 
+        // On a loaded machine a save can outwait the lock and go with the next one, as at closing.
+        first.SavePending();
+        second.SavePending();
+
         // The file was always whole; the last game to write kept at least its own final value.
         var last = Open();
         Assert.True(last.GetInt("first") == 199 || last.GetInt("second") == 199);
-        Assert.Empty(log.Lines);
+        Assert.All(log.Lines, line => Assert.Contains("stayed locked by another game", line));
         Assert.Equal(["prefs.txt"], folder.Files());
     }
 

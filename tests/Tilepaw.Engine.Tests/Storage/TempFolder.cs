@@ -9,8 +9,11 @@ public sealed class TempFolder : IDisposable
 
     public string PrefsFile => System.IO.Path.Combine(Path, "prefs.txt");
 
+    public string LockFile => PrefsFile + ".lock";
+
+    /// <summary>The files in the folder by name, less the save's lock file, which stays once made.</summary>
     public string[] Files() =>
-        [.. Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
+        [.. Directory.GetFiles(Path).Where(file => file != LockFile).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

@@ -126,19 +126,8 @@ public static class CrashSavesCommand
 
     private static ProcessStartInfo WriterStart(string path)
     {
-        // Under "dotnet Tilepaw.Tools.dll" the process is dotnet itself, which needs the tool's path first.
-        string host = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this tool");
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(CrashSavesCommand).Assembly.Location);
-        }
-
-        foreach (string arg in new[] { "crash-saves", WriterFlag, path })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = ToolProcess.StartInfo("crash-saves", WriterFlag, path);
+        start.RedirectStandardOutput = true;
         return start;
     }
 }
