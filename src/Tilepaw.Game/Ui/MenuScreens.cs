@@ -30,6 +30,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public SettingsUI? settingsUI;
     public GameObject? resetConfirm;
 
+    /// <summary>Every button on the settings panel, its veil included: none takes a click while the panel closes.</summary>
+    public List<UiButton> settingsButtons = [];
+
     /// <summary>The last build index that is a level; what follows it is never continued to.</summary>
     public int lastLevel = int.MaxValue;
 
@@ -107,6 +110,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
 
         mainMenu?.MainMenuButtonSound();
+        SettingsClickable(true);
         settingsPanel?.SetActive(true);
         settings?.CheckCameraShakeToggle();
 
@@ -143,12 +147,23 @@ public sealed class MenuScreens : Component, IFrameUpdate
         mainMenu?.transitionCanvas?.LoadDesiredScene(LevelNumbering.MainMenu);
     }
 
-    /// <summary>Closes the top screen; on the bare start screen, asks to quit.</summary>
+    /// <summary>Escape: closes the top screen; on the bare start screen, asks to quit.</summary>
     public void Back()
     {
         if (open.Count == 0)
         {
             quit?.Invoke();
+            return;
+        }
+
+        Close();
+    }
+
+    /// <summary>The on-screen back and close buttons: closes the top screen, and a pointer never quits the game.</summary>
+    public void Close()
+    {
+        if (open.Count == 0)
+        {
             return;
         }
 
@@ -171,7 +186,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 themes?.SetActive(true);
                 break;
             case MenuScreen.Settings:
-                // The panel shrinks away and switches itself off.
+                // The panel shrinks away and switches itself off; a click meanwhile would land on a screen already closed.
+                SettingsClickable(false);
                 settingsUI?.SettingsButtonClose();
                 break;
             case MenuScreen.ResetConfirm:
@@ -227,6 +243,14 @@ public sealed class MenuScreens : Component, IFrameUpdate
             : fresh ? "Click or press Enter"
             : done ? "Every level painted! Play again"
             : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
+    }
+
+    private void SettingsClickable(bool clickable)
+    {
+        foreach (var button in settingsButtons)
+        {
+            button.Interactable = clickable;
+        }
     }
 
     private void Confirm()
