@@ -1,6 +1,8 @@
 using Tilepaw.Content;
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Scenes;
 using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Scenes;
 using Tilepaw.Tools.Replays;
 
 namespace Tilepaw.Tools.Tests;
@@ -38,6 +40,20 @@ public sealed class ReplayTests
     {
         var corridor = ReplayRunner.Run(GameScenes.All, 1, new ReplayScript([new ReplayStep(3, Key.A)]));
         Assert.False(corridor.Won);
+    }
+
+    // Steam that is on from the first frame kills the cat at its vent; by the second key the level has
+    // reloaded, and the same slide, now in the quiet half, wins the fresh level.
+    [Fact]
+    public void A_death_during_a_long_wait_is_reported_even_when_the_reloaded_level_is_then_won()
+    {
+        var level = LevelParser.Parse("name: T\ntheme: underground\na: steam facing=left period=4\n\n######\n#@...a\n######\n", "01.txt");
+        var scenes = new List<SceneDefinition> { MenuScene.Define(2), LevelScene.FromData(level, 1), LevelScene.FromData(level, 2) };
+
+        var outcome = ReplayRunner.Run(scenes, 1, new ReplayScript([new ReplayStep(3, Key.D), new ReplayStep(210, Key.D)]));
+
+        Assert.False(outcome.Won);
+        Assert.StartsWith("the cat died or got stuck after move 1 of 2", outcome.Detail, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,5 +1,3 @@
-using Tilepaw.Engine.Diagnostics;
-using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
@@ -27,7 +25,7 @@ internal static class LayerCheckCommand
         }
 
         var random = new SeededRandom(1);
-        var driver = new ReplayDriver(RecordedKeys(scene.Value));
+        var driver = new RecordedDriver(RecordedSteps(scene.Value));
         var (zoomOut, zoomIn) = (frames.Value / 3, frames.Value * 2 / 3);
         var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(random), (world, frame) =>
         {
@@ -36,7 +34,7 @@ internal static class LayerCheckCommand
             {
                 Zoom(world, frame == zoomOut);
             }
-        }, new ConsoleLog());
+        }, ToolLog.Shared);
         if (result is null)
         {
             return 1;
@@ -61,10 +59,10 @@ internal static class LayerCheckCommand
     }
 
     // All but the winning move, so the level never hands over to the next one.
-    private static List<Key> RecordedKeys(int scene)
+    private static List<ReplayStep> RecordedSteps(int scene)
     {
         var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(scene));
         var steps = File.Exists(path) ? ReplayScript.Parse(File.ReadAllText(path), path).Steps : [];
-        return steps.Take(Math.Max(0, steps.Count - 1)).Select(s => s.Key).ToList();
+        return [.. steps.Take(Math.Max(0, steps.Count - 1))];
     }
 }
