@@ -1,9 +1,12 @@
+using System.Numerics;
 using Tilepaw.Content;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Scenes;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Level;
 using Tilepaw.Tools.Replays;
+using Tilepaw.Tools.Window;
 
 namespace Tilepaw.Tools.Tests;
 
@@ -54,6 +57,46 @@ public sealed class ReplayTests
 
         Assert.False(outcome.Won);
         Assert.StartsWith("the cat died or got stuck after move 1 of 2", outcome.Detail, StringComparison.Ordinal);
+    }
+
+    // The window runs the same loop on the replay's clock: after each key's frame, the cat is where and
+    // how the replay had it.
+    [Fact]
+    public void The_window_driver_presses_a_recording_on_the_frames_the_replay_does()
+    {
+        const int steamVents = 27;
+        var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(steamVents));
+        var steps = ReplayScript.Parse(File.ReadAllText(path), path).Steps.Take(7).ToList();
+        var replay = new ReplaySession(GameScenes.All, steamVents);
+        var expected = new List<(long Frame, Vector2 At, Vector2 Moving)>();
+        foreach (var step in steps)
+        {
+            replay.Play(step);
+            expected.Add(Moment(replay));
+        }
+
+        var window = new ReplaySession(GameScenes.All, steamVents);
+        var driver = new RecordedDriver(steps);
+        var seen = new List<(long Frame, Vector2 At, Vector2 Moving)>();
+        while (seen.Count < expected.Count)
+        {
+            window.World.Input.BeginFrame();
+            driver.BeforeFrame(window.World);
+            window.World.Frame(RecordedDriver.FrameTime);
+            if (window.World.Clock.FrameCount == expected[seen.Count].Frame)
+            {
+                seen.Add(Moment(window));
+            }
+        }
+
+        Assert.False(window.Failed);
+        Assert.Equal(expected, seen);
+
+        static (long, Vector2, Vector2) Moment(ReplaySession s)
+        {
+            var cat = s.World.FindFirst<PlayerController>()!;
+            return (s.World.Clock.FrameCount, cat.Transform.Position, cat.moveAmount);
+        }
     }
 
     [Theory]

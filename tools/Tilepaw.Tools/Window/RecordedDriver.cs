@@ -7,7 +7,7 @@ namespace Tilepaw.Tools.Window;
 /// Presses a recording's keys in the real window on the frames the headless replay presses them; on the
 /// replay's clock (<see cref="FrameTime"/> a frame) the level then plays exactly as <c>replay</c> saw it.
 /// </summary>
-internal sealed class RecordedDriver(IReadOnlyList<ReplayStep> steps)
+public sealed class RecordedDriver(IReadOnlyList<ReplayStep> steps)
 {
     public const float FrameTime = ReplaySession.FrameTime;
 
