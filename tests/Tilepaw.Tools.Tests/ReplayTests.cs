@@ -31,6 +31,23 @@ public sealed class ReplayTests
         Assert.True(won, line);
     }
 
+    // The forward sensor unlocks turning before the cat's own trigger meets the wall, so no stop is silent.
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_recorded_move_ends_with_one_wall_hit(int buildIndex)
+    {
+        var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(buildIndex));
+        var script = ReplayScript.Parse(File.ReadAllText(path), path);
+        var session = new ReplaySession(GameScenes.All, buildIndex);
+        foreach (var step in script.Steps)
+        {
+            session.Play(step);
+        }
+
+        session.Finish();
+        Assert.Equal(script.Steps.Count, session.Log.Lines.Count(l => l == "info: Here"));
+    }
+
     [Fact]
     public void Every_scene_between_the_title_and_the_ending_is_a_shipped_level()
     {
