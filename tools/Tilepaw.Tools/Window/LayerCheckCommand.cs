@@ -1,3 +1,4 @@
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
@@ -25,7 +26,7 @@ internal static class LayerCheckCommand
         }
 
         var random = new SeededRandom(1);
-        var driver = new RecordedDriver(RecordedSteps(scene.Value));
+        var driver = new RestKeysDriver(RecordedKeys(scene.Value));
         var (zoomOut, zoomIn) = (frames.Value / 3, frames.Value * 2 / 3);
         var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(random), (world, frame) =>
         {
@@ -58,11 +59,12 @@ internal static class LayerCheckCommand
         }
     }
 
-    // All but the winning move, so the level never hands over to the next one.
-    private static List<ReplayStep> RecordedSteps(int scene)
+    // All but the winning move, so the level never hands over to the next one; each once the cat rests,
+    // so the layer has still frames between the moves to settle in.
+    private static List<Key> RecordedKeys(int scene)
     {
         var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(scene));
         var steps = File.Exists(path) ? ReplayScript.Parse(File.ReadAllText(path), path).Steps : [];
-        return [.. steps.Take(Math.Max(0, steps.Count - 1))];
+        return steps.Take(Math.Max(0, steps.Count - 1)).Select(s => s.Key).ToList();
     }
 }
