@@ -11,7 +11,7 @@ namespace Tilepaw.Content.Prefabs;
 
 /// <summary>
 /// The cat and its sensors. Sizes are chosen so that, resting on a tile, each side sensor overlaps exactly
-/// the one neighbouring cell, and the forward sensor meets a wall before the cat's own trigger does.
+/// the one neighbouring cell, and the forward sensor meets a wall no later than the cat's own trigger does.
 /// The cat's boxes reach forward to the tile's edge (<see cref="LeadingEdge"/>), so it stops centred.
 /// </summary>
 public static class CatPrefab
