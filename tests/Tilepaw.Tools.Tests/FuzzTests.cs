@@ -50,7 +50,9 @@ public sealed class FuzzTests
         FramesWatched(host, watch, 120);
 
         var cat = host.World.FindFirst<PlayerController>()!;
-        Assert.True(cat.IsAtRest);
+        var rest = cat.Transform.Position;
+        FramesWatched(host, watch, 5);
+        Assert.Equal(rest, cat.Transform.Position);
         // Resting on a tile's centre, give or take the rounding of the stop itself.
         Assert.True(Vector2.Distance(Round(cat.Transform.Position), cat.Transform.Position) < 1e-4f, $"the cat rests at {cat.Transform.Position}");
     }

@@ -4,13 +4,24 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        args = ToolLog.TakeVerbose(args);
         if (args.Length == 0)
         {
             return Usage();
         }
 
-        var rest = args[1..];
-        return args[0] switch
+        try
+        {
+            return Run(args[0], args[1..]);
+        }
+        finally
+        {
+            ToolLog.Close();
+        }
+    }
+
+    private static int Run(string verb, string[] rest) =>
+        verb switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
             "hint" => Hints.HintCommand.Run(rest),
@@ -28,11 +39,10 @@ public static class Program
             "icons" => Packaging.IconsCommand.Run(rest),
             _ => Usage(),
         };
-    }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|two-games|fuzz|send-message|icons [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|two-games|fuzz|send-message|icons [options] [--verbose]");
         return 2;
     }
 }

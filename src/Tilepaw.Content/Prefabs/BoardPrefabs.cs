@@ -13,7 +13,11 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The pieces a board is made of: floor tiles, walls, painted markers and trail corners.</summary>
 public static class BoardPrefabs
 {
-    public const float TileTriggerSize = 0.5f;
+    /// <summary>
+    /// Small enough that the cat leaves a tile at least one physics step (0.32 at full speed) before its
+    /// forward sensor meets the wall ahead, so the paint it leaves is felt before turning unlocks.
+    /// </summary>
+    public const float TileTriggerSize = 0.36f;
 
     /// <summary>The Underground's painted marker.</summary>
     public static readonly Template Curse = PaintedMarker(Sprites.UndergroundPaint, Palette.PaintGlow);
@@ -66,8 +70,8 @@ public static class BoardPrefabs
         var tile = world.Create("Tile");
         tile.Transform.Position = at;
         tile.Add(new SpriteRenderer { Sprite = look, SortingOrder = 0 });
-        // Half a tile: a cat resting flush against a wall sits a little off-centre, and a full-size area would
-        // let it brush, and so paint, the tiles beside its next slide.
+        // Well inside the tile: a full-size area would let a cat resting a little off-centre brush, and so
+        // paint, the tiles beside its next slide.
         tile.Add(new BoxCollider { Size = new Vector2(TileTriggerSize), IsTrigger = true });
         tile.Add(new GroundPiece { curse = curse });
         return tile;

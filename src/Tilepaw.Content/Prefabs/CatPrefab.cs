@@ -11,7 +11,7 @@ namespace Tilepaw.Content.Prefabs;
 
 /// <summary>
 /// The cat and its sensors. Sizes are chosen so that, resting on a tile, each side sensor overlaps exactly
-/// the one neighbouring cell, and the forward sensor meets a wall before the cat's own trigger does.
+/// the one neighbouring cell, and the forward sensor meets a wall no later than the cat's own trigger does.
 /// The cat's boxes reach forward to the tile's edge (<see cref="LeadingEdge"/>), so it stops centred.
 /// </summary>
 public static class CatPrefab
@@ -43,8 +43,10 @@ public static class CatPrefab
         // The forward sensor's collider is created before the cat's own, so in a step where both meet a
         // wall its notice comes first and turning is already unlocked when the cat's trigger plays "wallHit".
         var center = world.Create("center", cat);
+        // Its front edge reaches just as far as the cat's trigger, so turning unlocks within a hair of the
+        // tile's centre: a turn taken at once keeps the cat's boxes clear of the row beside its path.
         var forward = world.Create("Checker", center);
-        forward.Transform.LocalPosition = new Vector2(0f, 0.5f);
+        forward.Transform.LocalPosition = new Vector2(0f, 0.42f);
         forward.Add(new BoxCollider { Size = new Vector2(0.4f, 0.2f), IsTrigger = true });
         var checker = forward.Add(new Checker());
 

@@ -91,7 +91,7 @@ public static class MenuScene
         var parts = ThemeCarousel.Build(world, canvas, camera, transition.transitionImage!);
         parts.Cards[0].Clicked += () => screens.OpenGrid(0);
         parts.Cards[1].Clicked += () => screens.OpenGrid(1);
-        parts.Back.Clicked += screens.Back;
+        parts.Back.Clicked += screens.Close;
         parts.Left.Clicked += () => parts.Carousel.MoveBy(-1);
         parts.Right.Clicked += () => parts.Carousel.MoveBy(1);
         parts.Screen.SetActive(false);
@@ -147,8 +147,8 @@ public static class MenuScene
             popUpTime = 0.03f,
             fadeTime = 0.35f,
         });
-        underground.Back.Clicked += screens.Back;
-        woods.Back.Clicked += screens.Back;
+        underground.Back.Clicked += screens.Close;
+        woods.Back.Clicked += screens.Close;
         BrowseButton(world, underground.Screen, screens);
         BrowseButton(world, woods.Screen, screens);
         underground.Screen.SetActive(false);
@@ -177,7 +177,7 @@ public static class MenuScene
         parts.Play.Clicked += screens.PlayCarousel;
         parts.Continue.Clicked += screens.ContinueCarousel;
         parts.Glide.Clicked += () => parts.Carousel.WhichBtnClicked(parts.Glide);
-        parts.Back.Clicked += screens.Back;
+        parts.Back.Clicked += screens.Close;
         parts.Screen.SetActive(false);
         screens.levelCarousel = parts.Screen;
         screens.levels = parts.Carousel;
@@ -226,11 +226,12 @@ public static class MenuScene
         panel.Effects.Clicked += settings.SFXToggle;
         panel.Shake.Clicked += settings.CameraShakeToggle;
         panel.Reset.Clicked += screens.AskReset;
-        panel.Close.Clicked += screens.Back;
-        panel.Dimmer.Clicked += screens.Back;
+        panel.Close.Clicked += screens.Close;
+        panel.Dimmer.Clicked += screens.Close;
         dialog.Erase.Clicked += screens.ConfirmReset;
-        dialog.Keep.Clicked += screens.Back;
-        dialog.Dimmer.Clicked += screens.Back;
+        dialog.Keep.Clicked += screens.Close;
+        dialog.Dimmer.Clicked += screens.Close;
+        screens.settingsButtons = [panel.Music, panel.Effects, panel.Shake, panel.Reset, panel.Close, panel.Dimmer];
         screens.settingsPanel = panel.Panel;
         screens.settings = settings;
         screens.settingsUI = settingsUI;

@@ -1,4 +1,5 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Game.Level;
 
 namespace Tilepaw.Content.Solving;
 
@@ -101,7 +102,7 @@ internal sealed class SolverBoard
 
     public int TileCount { get; }
 
-    public bool IsComplete(SolverState state) => state.PaintedCount >= TileCount - 1;
+    public bool IsComplete(SolverState state) => Completion.IsComplete(state.PaintedCount, TileCount);
 
     public bool IsBoxedIn(SolverState state)
     {

@@ -115,7 +115,7 @@ public static class DesktopHost
             input.Read(world.Input);
             GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
-            world.Frame(GetFrameTime());
+            world.Frame(options.FixedFrameTime ?? GetFrameTime());
             BeginDrawing();
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             frames++;

@@ -60,6 +60,9 @@ public sealed class DesktopOptions
     /// <summary>Runs once the world exists, before the first scene loads, so tools can script it.</summary>
     public Action<World>? WorldCreated { get; init; }
 
+    /// <summary>Seconds each frame advances the world, whatever the screen takes; null follows the real clock.</summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>Called every frame after the window's input is read and before the world runs, so tools can script input.</summary>
     public Action<World>? BeforeFrame { get; init; }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Game.Hazards;
@@ -42,7 +41,7 @@ public sealed class FireInAllDirection : Component
         for (var k = 0; k < bulletAmount + 1; k++)
         {
             var p = Transform.Position;
-            var r = a * Angles.DegreesToRadians;
+            var r = Radians(a);
             var d = Vector2.Normalize(new Vector2((p.X + MathF.Sin(r)) - p.X, (p.Y + MathF.Cos(r)) - p.Y));
             var bullet = pool.GetBullets();
             if (bullet is null)
@@ -59,4 +58,7 @@ public sealed class FireInAllDirection : Component
     }
 
     protected override void OnStart() => InvokeRepeating(Fire, 0f, timeBtwShots);
+
+    // Product first, then the division, in single precision: a × (π / 180) rounds differently for many angles.
+    private static float Radians(float degrees) => degrees * 3.1415927f / 180f;
 }

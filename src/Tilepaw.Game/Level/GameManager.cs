@@ -7,10 +7,37 @@ namespace Tilepaw.Game.Level;
 /// <summary>Counts the level's tiles and painted tiles; the moment all but one are painted, saves progress.</summary>
 public sealed class GameManager : Component, IFrameUpdate
 {
+    public GroundPiece[] allGroundPieces = [];
     public int noOfTilesInTheLevel;
     public int noOfTilesFilled;
     public int noOfUndergroundLevels = LevelNumbering.UndergroundLevels;
     public bool allTilesFilled;
+
+    private readonly List<GroundPiece> gathered = [];
+    private Action<int>? onSceneLoaded;
+
+    public void SetupNewLevel()
+    {
+        gathered.Clear();
+        World.FindAll(gathered);
+        allGroundPieces = [.. gathered];
+    }
+
+    /// <summary>Tile by tile, for tiles painted by hand (<see cref="GroundPiece.Colored"/>): all painted moves on at once.</summary>
+    public void CheckComplete()
+    {
+        foreach (var piece in allGroundPieces)
+        {
+            if (!piece.isColored)
+            {
+                return;
+            }
+        }
+
+        NextLevel();
+    }
+
+    public void NextLevel() => World.LoadScene(World.ActiveSceneIndex + 1);
 
     public void Restart()
     {
@@ -29,7 +56,7 @@ public sealed class GameManager : Component, IFrameUpdate
             Restart();
         }
 
-        if (allTilesFilled || noOfTilesFilled != noOfTilesInTheLevel - 1)
+        if (allTilesFilled || !Completion.IsComplete(noOfTilesFilled, noOfTilesInTheLevel))
         {
             return;
         }
@@ -38,4 +65,14 @@ public sealed class GameManager : Component, IFrameUpdate
         Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
         World.FindFirst<PlayerController>()?.AllTilesFiled();
     }
+
+    protected override void OnEnable()
+    {
+        onSceneLoaded ??= _ => SetupNewLevel();
+        World.SceneLoaded += onSceneLoaded;
+    }
+
+    protected override void OnDisable() => World.SceneLoaded -= onSceneLoaded;
+
+    protected override void OnStart() => SetupNewLevel();
 }

@@ -1,4 +1,6 @@
+using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Physics;
+using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Game.Level;
@@ -9,6 +11,18 @@ public sealed class GroundPiece : Component, ITriggerReceiver
     public bool isColored;
     public Template? curse;
     public GameManager? gameManager;
+
+    /// <summary>Paints the tile by hand, for bindings set in a scene, and checks the whole floor.</summary>
+    public void Colored(Color color)
+    {
+        if (GameObject.Get<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Color = color;
+        }
+
+        isColored = true;
+        World.FindFirst<GameManager>()?.CheckComplete();
+    }
 
     public void OnTriggerEnter(BoxCollider other)
     {

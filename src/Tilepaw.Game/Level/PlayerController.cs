@@ -40,13 +40,6 @@ public sealed class PlayerController : Component, IFrameUpdate, IStepUpdate, ITr
     public float swipeRange;
     public bool wallHit;
 
-    // Squared distance below which a step counts as having reached where it was asked to go.
-    private const float ReachedSquared = 1e-8f;
-
-    private MoveDirection? heldMove;
-    private bool heldByKey;
-    private Vector2 stepTarget;
-
     public void PlayerDied()
     {
         if (spriteRenderer is not null)
@@ -98,7 +91,6 @@ public sealed class PlayerController : Component, IFrameUpdate, IStepUpdate, ITr
         if (playerAlive && canChangeMoveDir)
         {
             KeyboardMove();
-            TakeHeldMove();
         }
 
         BoxedInCountdown();
@@ -109,8 +101,7 @@ public sealed class PlayerController : Component, IFrameUpdate, IStepUpdate, ITr
     {
         if (rb is not null)
         {
-            stepTarget = rb.Position + (moveAmount * World.Clock.FixedDeltaTime);
-            rb.MovePosition(stepTarget);
+            rb.MovePosition(rb.Position + (moveAmount * World.Clock.FixedDeltaTime));
         }
     }
 
@@ -160,83 +151,49 @@ public sealed class PlayerController : Component, IFrameUpdate, IStepUpdate, ITr
         SoundManager.PlaySound("playerD");
     }
 
-    /// <summary>
-    /// True once a wall has stopped the cat: its last step fell short. The forward sensor unlocks turning a
-    /// little before that, while the cat is still short of its tile's centre, and a turn taken there would
-    /// send its boxes into the row beside its path.
-    /// </summary>
-    public bool IsAtRest => rb is null || moveAmount == Vector2.Zero || Vector2.DistanceSquared(rb.Position, stepTarget) > ReachedSquared;
-
     private void KeyboardMove()
     {
         foreach (var direction in MoveDirection.KeyOrder)
         {
-            if (World.Input.WentDown(direction.Key) && !IsBlocked(direction))
+            if (!World.Input.WentDown(direction.Key) || IsBlocked(direction))
             {
-                Ask(direction, byKey: true);
-                return;
+                continue;
             }
+
+            SoundManager.PlaySound("swipe");
+            wallHit = false;
+            if (catSprite is not null)
+            {
+                catSprite.Rotation = direction.SpriteAngle;
+            }
+
+            moveAmount = direction.Unit * speed;
+            TurnCenter(direction);
+            canChangeMoveDir = false;
+            SpawnWall();
+            return;
         }
     }
 
+    // The swipe leaves the cat's picture facing as it was.
     private void SwipeMove(float dx, float dy)
     {
         foreach (var direction in MoveDirection.SwipeOrder)
         {
-            if (direction.IsSwipe(dx, dy, swipeRange) && canChangeMoveDir && !IsBlocked(direction))
+            if (!direction.IsSwipe(dx, dy, swipeRange) || !canChangeMoveDir || IsBlocked(direction))
             {
-                stopTouch = true;
-                Ask(direction, byKey: false);
-                return;
+                continue;
             }
-        }
-    }
 
-    // A move asked for early is held, not lost: a fast player presses as the cat arrives.
-    private void Ask(MoveDirection direction, bool byKey)
-    {
-        if (IsAtRest)
-        {
-            Accept(direction, byKey);
+            SoundManager.PlaySound("swipe");
+            wallHit = false;
+            moveAmount = direction.Unit * speed;
+            TurnCenter(direction);
+            SpawnWall();
+            stopTouch = true;
+            canChangeMoveDir = false;
             return;
         }
-
-        heldMove = direction;
-        heldByKey = byKey;
-    }
-
-    private void TakeHeldMove()
-    {
-        if (heldMove is not { } direction || !IsAtRest)
-        {
-            return;
-        }
-
-        heldMove = null;
-
-        // The sensors have caught up now the cat stands still; a side that turned out to be walled is refused.
-        if (!IsBlocked(direction))
-        {
-            Accept(direction, heldByKey);
-        }
-    }
-
-    private void Accept(MoveDirection direction, bool byKey)
-    {
-        heldMove = null;
-        SoundManager.PlaySound("swipe");
-        wallHit = false;
-
-        // Only the keyboard turns the picture; a swipe leaves it facing as it was.
-        if (byKey && catSprite is not null)
-        {
-            catSprite.Rotation = direction.SpriteAngle;
-        }
-
-        moveAmount = direction.Unit * speed;
-        TurnCenter(direction);
-        canChangeMoveDir = false;
-        SpawnWall();
     }
 
     private void BoxedInCountdown()

@@ -37,6 +37,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
     /// <summary>The pieces of the level carousel that must stand still once it is taking the player to a level.</summary>
     public Component[] carouselControls = [];
 
+    /// <summary>Every button on the settings panel, its veil included: none takes a click while the panel closes.</summary>
+    public List<UiButton> settingsButtons = [];
+
     /// <summary>The last build index that is a level; what follows it is never continued to.</summary>
     public int lastLevel = int.MaxValue;
 
@@ -182,6 +185,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
 
         mainMenu?.MainMenuButtonSound();
+        SettingsClickable(true);
         settingsPanel?.SetActive(true);
         settings?.CheckCameraShakeToggle();
 
@@ -218,18 +222,24 @@ public sealed class MenuScreens : Component, IFrameUpdate
         mainMenu?.transitionCanvas?.LoadDesiredScene(LevelNumbering.MainMenu);
     }
 
-    /// <summary>Closes the top screen; on the bare start screen, asks to quit.</summary>
+    /// <summary>Escape: closes the top screen; on the bare start screen, asks to quit.</summary>
     public void Back()
     {
-        // The carousel's dissolve runs only while its screen is up: leaving it now would strand the overlay.
-        if (playing && Top == MenuScreen.LevelCarousel)
-        {
-            return;
-        }
-
         if (open.Count == 0)
         {
             quit?.Invoke();
+            return;
+        }
+
+        Close();
+    }
+
+    /// <summary>The on-screen back and close buttons: closes the top screen, and a pointer never quits the game.</summary>
+    public void Close()
+    {
+        // The carousel's dissolve runs only while its screen is up: leaving it now would strand the overlay.
+        if (open.Count == 0 || (playing && Top == MenuScreen.LevelCarousel))
+        {
             return;
         }
 
@@ -252,7 +262,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 themes?.SetActive(true);
                 break;
             case MenuScreen.Settings:
-                // The panel shrinks away and switches itself off.
+                // The panel shrinks away and switches itself off; a click meanwhile would land on a screen already closed.
+                SettingsClickable(false);
                 settingsUI?.SettingsButtonClose();
                 break;
             case MenuScreen.ResetConfirm:
@@ -320,6 +331,14 @@ public sealed class MenuScreens : Component, IFrameUpdate
             : fresh ? "Click or press Enter"
             : done ? "Every level painted! Play again"
             : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
+    }
+
+    private void SettingsClickable(bool clickable)
+    {
+        foreach (var button in settingsButtons)
+        {
+            button.Interactable = clickable;
+        }
     }
 
     private void Confirm()

@@ -61,7 +61,7 @@ public sealed class RestartReason : Component, IFrameUpdate
         }
         else if (cat.isWon && !cat.isAllTilesFiled && manager is not null)
         {
-            Say(BoxedIn(manager.noOfTilesInTheLevel - 1 - manager.noOfTilesFilled));
+            Say(BoxedIn(Completion.TilesLeft(manager.noOfTilesFilled, manager.noOfTilesInTheLevel)));
         }
     }
 

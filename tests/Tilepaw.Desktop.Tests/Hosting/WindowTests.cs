@@ -106,6 +106,33 @@ public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
         Assert.True(bytes < 64, line);
     }
 
+    // Steam Vents waits out the steam before one move: pressed on rest instead of at its recorded frame,
+    // that move walks into the steam.
+    [WindowFact]
+    public void A_replayed_screenshot_plays_at_the_recorded_frames_and_keeps_the_debug_lines_in_the_log_file()
+    {
+        var state = Directory.CreateTempSubdirectory("tilepaw-state-");
+        var shot = Path.Combine(Path.GetTempPath(), $"tilepaw-replay-{Guid.NewGuid():N}.png");
+        try
+        {
+            var quiet = Logged(display, state.FullName, "screenshot", "--scene", "27", "--replay", "7", "--frames", "400", "--out", shot);
+            Assert.True(quiet.ExitCode == 0, quiet.Errors);
+            Assert.DoesNotContain("info:", quiet.Output + quiet.Errors, StringComparison.Ordinal);
+            var lines = File.ReadAllLines(Path.Combine(state.FullName, "tilepaw", "tilepaw.log"));
+            Assert.Contains(lines, l => l.EndsWith("info: Checked", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.EndsWith("info: Hit", StringComparison.Ordinal));
+
+            var verbose = Logged(display, state.FullName, "screenshot", "--scene", "27", "--frames", "5", "--out", shot, "--verbose");
+            Assert.True(verbose.ExitCode == 0, verbose.Errors);
+            Assert.Contains("info:", verbose.Output + verbose.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(shot);
+            state.Delete(recursive: true);
+        }
+    }
+
     [WindowFact(ownServer: true)]
     public void A_display_without_OpenGL_is_one_clear_line_and_exit_1()
     {
@@ -121,6 +148,13 @@ public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 
     private static ToolRun Tool(VirtualDisplay on, params string[] arguments) =>
         ToolRun.Start(ToolRun.ToolPath, arguments, env => env["DISPLAY"] = on.Name);
+
+    private static ToolRun Logged(VirtualDisplay on, string stateHome, params string[] arguments) =>
+        ToolRun.Start(ToolRun.ToolPath, arguments, env =>
+        {
+            env["DISPLAY"] = on.Name;
+            env["XDG_STATE_HOME"] = stateHome;
+        });
 
     private static unsafe (double R, double G, double B) MeanColor(Image image)
     {

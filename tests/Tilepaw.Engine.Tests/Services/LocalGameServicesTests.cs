@@ -33,13 +33,16 @@ public sealed class LocalGameServicesTests : IDisposable
     [InlineData("[]")]
     [InlineData("{\"player\": 7}")]
     [InlineData("{\"player\": \"\"}")]
-    public async Task A_damaged_profile_fails_the_start_up_every_time_it_is_asked_and_is_left_as_it_was(string text)
+    public async Task A_damaged_profile_fails_the_first_start_up_only_and_is_left_as_it_was(string text)
     {
         File.WriteAllText(Profile, text);
         var services = new LocalGameServices(Profile);
 
-        var failure = await Assert.ThrowsAsync<GameServicesException>(() => services.InitializeAsync());
-        await Assert.ThrowsAsync<GameServicesException>(() => services.InitializeAsync());
+        var first = services.InitializeAsync();
+        var again = services.InitializeAsync();
+        var failure = await Assert.ThrowsAsync<GameServicesException>(() => first);
+        await again;
+        await services.InitializeAsync();
 
         Assert.Equal($"the game-services profile {Profile} is damaged", failure.Message);
         Assert.Equal(text, File.ReadAllText(Profile));

@@ -49,6 +49,28 @@ public sealed class ShooterTests
     }
 
     [Fact]
+    public void A_bullets_angle_turns_to_radians_product_first_in_single_precision()
+    {
+        const float degrees = 10f;
+        var rule = degrees * 3.1415927f / 180f;
+        var other = degrees * (MathF.PI / 180f);
+        Assert.NotEqual(Direction(other), Direction(rule));
+
+        SingleShotFireEnemy pool = null!;
+        var run = HazardWorld.Scene(world =>
+        {
+            pool = ShooterPrefabs.Pool(world, 3f, 5f);
+            ShooterPrefabs.Shooter(world, Vector2.Zero, degrees, degrees, 0, 10f, 0f);
+        });
+        run.Frames(1);
+
+        var fired = pool.bullets.Single(b => b.ActiveSelf).Require<EnemyBullet>().moveDir;
+        Assert.Equal(Direction(rule), fired);
+
+        static Vector2 Direction(float r) => Vector2.Normalize(new Vector2(MathF.Sin(r), MathF.Cos(r)));
+    }
+
+    [Fact]
     public void A_turned_shooter_turns_its_whole_fan()
     {
         SingleShotFireEnemy pool = null!;

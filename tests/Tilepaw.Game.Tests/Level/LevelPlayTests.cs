@@ -169,39 +169,58 @@ public sealed class LevelPlayTests
 
     private static float CatSpeed => Content.Prefabs.CatPrefab.Speed;
 
-    // Turning unlocks a little before the cat reaches its tile's centre; a move asked for then is held.
+    // The frame turning unlocks, as a player pressing the moment the cat lands: a faster screen changes nothing.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_move_asked_for_as_the_cat_arrives_is_carried_out_from_the_tiles_centre(bool byKey)
+    [InlineData(60f)]
+    [InlineData(144f)]
+    [InlineData(240f)]
+    public void A_key_on_the_frame_turning_unlocks_is_taken_at_once_and_beats_a_swipe_and_a_second_key(float hertz)
     {
-        var run = LevelRun.Of("""
-            ####
-            #@.#
-            ##.#
-            ##.#
-            ####
+        var run = LevelRun.At(1f / hertz, """
+            #####
+            #@..#
+            ###.#
+            ###.#
+            #####
             """);
+        run.Frames(3);
+        run.Press(Key.D);
+        run.Frames(1);
         run.Finger(TouchPhase.Began, 200f, 500f);
-        var start = run.Cat.Transform.Position;
+        Assert.True(run.Until(() => run.Cat.canChangeMoveDir));
+
+        run.Press(Key.S);
+        run.Finger(TouchPhase.Moved, 200f, 500f - (2 * Content.Prefabs.CatPrefab.SwipeRange));
+        Assert.Equal(new Vector2(0f, -CatSpeed), run.Cat.moveAmount);
+        Assert.Equal(0f, run.Cat.catSprite!.Rotation);
+
+        run.Press(Key.A);
+        run.Frames(1);
+        Assert.Equal(new Vector2(0f, -CatSpeed), run.Cat.moveAmount);
+        Assert.Equal(2, run.Sounds("swipe"));
+    }
+
+    // Leaving the last tile behind and meeting the wall fall in one physics step on some lengths of slide.
+    [Theory]
+    [InlineData(1, 144f)]
+    [InlineData(2, 144f)]
+    [InlineData(7, 144f)]
+    [InlineData(8, 144f)]
+    [InlineData(8, 60f)]
+    [InlineData(8, 240f)]
+    public void A_key_back_into_the_tile_just_painted_is_refused(int tiles, float hertz)
+    {
+        var wall = new string('#', tiles + 3);
+        var run = LevelRun.At(1f / hertz, $"{wall}\n#@{new string('.', tiles)}#\n{wall}");
+        run.Frames(3);
         run.Press(Key.D);
         run.Frames(1);
         Assert.True(run.Until(() => run.Cat.canChangeMoveDir));
-        Assert.False(run.Cat.IsAtRest);
 
-        if (byKey)
-        {
-            run.Press(Key.S);
-            run.Frames(1);
-        }
-        else
-        {
-            run.Finger(TouchPhase.Moved, 200f, 400f);
-        }
-
-        Assert.True(run.Until(() => run.Manager.allTilesFilled));
-        Assert.True(run.Until(() => run.Cat.canChangeMoveDir && run.Cat.IsAtRest));
-        Assert.Equal(start + new Vector2(1f, -2f), run.Cat.Transform.Position);
-        Assert.Equal(2, run.Sounds("swipe"));
+        run.Press(Key.A);
+        run.Frames(1);
+        Assert.Equal(new Vector2(CatSpeed, 0f), run.Cat.moveAmount);
+        Assert.Equal(1, run.Sounds("swipe"));
+        Assert.Single(run.World.Objects, o => o.Name == "Corner");
     }
 }

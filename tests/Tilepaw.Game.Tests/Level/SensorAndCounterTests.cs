@@ -1,5 +1,6 @@
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
+using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
@@ -105,6 +106,62 @@ public sealed class SensorAndCounterTests
 
         Assert.Equal(50, SecurePrefs.GetInt(themeKey));
         Assert.Equal(buildIndex + 1, SecurePrefs.GetInt(PrefKeys.LevelNumber));
+    }
+
+    // "All but one" has one home: the game's counter and the level search both read it.
+    [Theory]
+    [InlineData(4, 5, true)]
+    [InlineData(5, 5, false)]
+    [InlineData(3, 5, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 0, false)]
+    public void The_painting_is_complete_at_one_tile_short_of_all(int painted, int tiles, bool complete)
+    {
+        Assert.Equal(complete, Completion.IsComplete(painted, tiles));
+        Assert.Equal(complete, Completion.TilesLeft(painted, tiles) == 0);
+    }
+
+    [Fact]
+    public void Tiles_painted_by_hand_move_on_to_the_next_level_at_once_when_the_last_is_painted()
+    {
+        var run = LevelRun.Of("""
+            #####
+            #@..#
+            #####
+            """, "###\n#@#\n###");
+        run.Frames(1);
+        var pieces = run.Manager.allGroundPieces;
+        Assert.Equal(3, pieces.Length);
+
+        pieces[0].Colored(new Color(1f, 0f, 0f, 1f));
+        pieces[1].Colored(new Color(1f, 0f, 0f, 1f));
+        run.Frames(1);
+        Assert.Equal(1, run.World.ActiveSceneIndex);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), pieces[0].GameObject.Get<SpriteRenderer>()!.Color);
+
+        var before = run.Manager;
+        pieces[2].Colored(new Color(0f, 1f, 0f, 1f));
+        run.Frames(1);
+        Assert.Equal(2, run.World.ActiveSceneIndex);
+        Assert.NotSame(before, run.Manager);
+        Assert.Single(run.Manager.allGroundPieces);
+
+        // The old manager stopped listening with its scene: the new scene's tiles are not its own.
+        Assert.Same(pieces, before.allGroundPieces);
+    }
+
+    [Fact]
+    public void A_manager_with_no_tiles_gathered_moves_on_when_asked_to_check()
+    {
+        var (world, _) = Bare();
+        var manager = world.Create("manager").Add(new GameManager());
+        world.Frame(0.02f);
+        Assert.Empty(manager.allGroundPieces);
+
+        manager.CheckComplete();
+        world.Frame(0.02f);
+        Assert.Equal(0, world.ActiveSceneIndex);
+        Assert.True(manager.IsDestroyed);
     }
 
     private static (World World, PlayerController Cat) Bare()

@@ -8,6 +8,7 @@ using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Engine.Tests.Storage;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Services;
@@ -40,7 +41,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void Each_token_and_message_is_one_line_and_a_second_notification_doubles_them()
+    public void Each_token_and_message_is_one_line_however_often_the_menu_opens_and_a_second_notification_doubles_them()
     {
         var messaging = new ScriptedMessaging(DependencyStatus.Available);
         var world = Title(messaging);
@@ -53,12 +54,19 @@ public sealed class StartupTests
         Assert.Equal(1, Count("info: Received a new message from: Ana"));
 
         world.LoadSceneNow(0);
+        world.LoadSceneNow(0);
         world.Frame(0.02f);
         messaging.IssueToken("5ecret-token");
         messaging.Deliver("Ben", "again");
+        Assert.Equal(2, Count(TokenLine));
+        Assert.Equal(1, Count("info: Received a new message from: Ben"));
 
-        Assert.Equal(3, Count(TokenLine));
-        Assert.Equal(2, Count("info: Received a new message from: Ben"));
+        world.Create("second").Add(new Notification());
+        world.Frame(0.02f);
+        messaging.IssueToken("5ecret-token");
+        messaging.Deliver("Cy", "twice");
+        Assert.Equal(4, Count(TokenLine));
+        Assert.Equal(2, Count("info: Received a new message from: Cy"));
         Assert.DoesNotContain(log.Lines, l => l.Contains("5ecret", StringComparison.Ordinal));
     }
 
@@ -127,8 +135,13 @@ public sealed class StartupTests
                 5_000));
             world.Frame(0.02f);
 
+            // Every level's HUD asks again; the failure was told once.
+            world.LoadSceneNow(1);
+            world.LoadSceneNow(0);
+            world.Frame(0.02f);
+            world.Frame(0.02f);
             Assert.Equal([$"exception: Tilepaw.Engine.Services.GameServices.GameServicesException: the game-services profile {profile} is damaged"], log.Lines.Where(l => l.StartsWith("exception:", StringComparison.Ordinal)));
-            Assert.Equal(1, world.ActiveSceneIndex);
+            Assert.Equal(0, world.ActiveSceneIndex);
         }
         finally
         {

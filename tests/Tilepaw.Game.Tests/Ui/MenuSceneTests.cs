@@ -185,6 +185,38 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void A_pointer_never_quits_and_a_closing_settings_panel_takes_no_clicks()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var screens = Screens(run);
+        var quits = 0;
+        screens.quit = () => quits++;
+        var close = screens.settingsButtons.Single(b => b.GameObject.Name == "Close");
+        var veil = screens.settingsButtons[^1];
+        screens.Close();
+        Assert.Equal(0, quits);
+
+        // A double-click on the veil, the first closing the panel, the second landing while it shrinks away.
+        screens.OpenSettings();
+        run.Frames(120);
+        veil.Click();
+        run.Frames(6);
+        veil.Click();
+        close.Click();
+        Assert.Equal(0, quits);
+        Assert.Equal(MenuScreen.Start, screens.Top);
+        Assert.True(screens.settingsPanel!.ActiveSelf);
+        Assert.True(run.Until(() => !screens.settingsPanel.ActiveSelf));
+
+        screens.OpenSettings();
+        run.Frames(1);
+        close.Click();
+        Assert.Equal(MenuScreen.Start, screens.Top);
+        Assert.Equal(0, quits);
+    }
+
+    [Fact]
     public void The_wheel_and_the_arrow_keys_turn_the_theme_carousel_one_slot_and_Enter_opens_the_centred_theme()
     {
         var run = LevelRun.AtMenu(Room);

@@ -1,4 +1,3 @@
-using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Tools.Raylib.Pictures;
 using Tilepaw.Tools.Window;
 
@@ -17,6 +16,6 @@ internal static class IconsCommand
         }
 
         var source = Path.Combine(AppContext.BaseDirectory, "Content", "Art", "app_icon.png");
-        return IconExport.WriteThemeSizes(source, folder, "tilepaw", new ConsoleLog()) ? 0 : 1;
+        return IconExport.WriteThemeSizes(source, folder, "tilepaw", ToolLog.Shared) ? 0 : 1;
     }
 }

@@ -13,7 +13,7 @@ public static class ReplayRunner
             session.Play(script.Steps[i]);
             if (session.Failed)
             {
-                return new ReplayOutcome(false, $"failed after move {i + 1} of {script.Steps.Count}");
+                return new ReplayOutcome(false, $"the cat died or got stuck after move {session.MovesPlayed} of {script.Steps.Count}, frame {session.World.Clock.FrameCount}");
             }
         }
 

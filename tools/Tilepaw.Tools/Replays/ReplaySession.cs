@@ -15,14 +15,21 @@ public sealed class ReplaySession
     /// <summary>Frames allowed for the cat to come to rest, or for the level to end after the last move.</summary>
     public const int SettleLimit = 900;
 
+    /// <summary>The clock a recording is made and played on: its waits are frames of this length.</summary>
+    public const float FrameTime = 1f / 60f;
+
     private readonly HeadlessHost host;
+    private bool died;
 
     public ReplaySession(IReadOnlyList<SceneDefinition> scenes, int buildIndex)
     {
         BuildIndex = buildIndex;
         SecurePrefs.Use(Store, new SeededRandom(buildIndex));
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, seed: buildIndex));
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, seed: buildIndex), FrameTime);
         host.World.LoadSceneNow(buildIndex);
+
+        // A restart that has already reloaded the level leaves a fresh, living cat: the reload itself tells.
+        host.World.SceneLoaded += index => died |= index == BuildIndex;
     }
 
     public int BuildIndex { get; }
@@ -38,21 +45,11 @@ public sealed class ReplaySession
     /// <summary>True once the level was left for any scene.</summary>
     public bool LeftLevel => World.ActiveSceneIndex != BuildIndex;
 
-    /// <summary>The cat died or got stuck: the level has asked for a restart, or the cat is gone.</summary>
-    public bool Failed
-    {
-        get
-        {
-            if (LeftLevel)
-            {
-                return false;
-            }
-
-            var cat = World.FindFirst<PlayerController>();
-            var transition = World.FindFirst<TransitionCanvas>();
-            return cat is null || !cat.playerAlive || transition is null || transition.shouldRepeat;
-        }
-    }
+    /// <summary>
+    /// The cat died or got stuck at some frame of this play: the level asked for a restart, the cat was dead
+    /// or gone, or the level was loaded again. Once failed, always failed.
+    /// </summary>
+    public bool Failed => died || (died = FailingNow());
 
     /// <summary>The next scene loaded and the progress keys say this level was completed.</summary>
     public bool Won
@@ -70,12 +67,24 @@ public sealed class ReplaySession
 
     public bool CatCanTurn => World.FindFirst<PlayerController>() is { canChangeMoveDir: true };
 
-    /// <summary>Waits the step's frames, then presses its key in the next frame.</summary>
+    /// <summary>Keys pressed so far; a death during a wait leaves that step's key unpressed.</summary>
+    public int MovesPlayed { get; private set; }
+
+    /// <summary>Waits the step's frames, watching every one for a death, then presses its key in the next frame.</summary>
     public void Play(ReplayStep step)
     {
-        host.Frames(step.WaitFrames);
+        for (var i = 0; i < step.WaitFrames; i++)
+        {
+            host.Frames(1);
+            if (Failed)
+            {
+                return;
+            }
+        }
+
         host.Press(step.Key);
         host.Frames(1);
+        MovesPlayed++;
     }
 
     /// <summary>Frames until the cat can turn again (or the level ended or failed), at most <see cref="SettleLimit"/>.</summary>
@@ -93,4 +102,16 @@ public sealed class ReplaySession
 
     /// <summary>Runs until the level ends one way or the other.</summary>
     public void Finish() => host.RunUntil(() => LeftLevel || Failed, SettleLimit);
+
+    private bool FailingNow()
+    {
+        if (LeftLevel)
+        {
+            return false;
+        }
+
+        var cat = World.FindFirst<PlayerController>();
+        var transition = World.FindFirst<TransitionCanvas>();
+        return cat is null || !cat.playerAlive || transition is null || transition.shouldRepeat;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
@@ -17,7 +16,7 @@ public static class SaveWriter
 
     public static int Run(string path)
     {
-        SecurePrefs.Use(new FilePreferenceStore(path, new ConsoleLog()), new SystemRandom());
+        SecurePrefs.Use(new FilePreferenceStore(path, ToolLog.Shared), new SystemRandom());
         int level = SavedGame.Read()?.Level ?? 1;
         Console.WriteLine(Ready);
         while (true)

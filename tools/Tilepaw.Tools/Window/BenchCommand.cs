@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Tools.Raylib.Bench;
@@ -38,7 +37,7 @@ internal static class BenchCommand
         {
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
-            Log = new ConsoleLog(),
+            Log = ToolLog.Shared,
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
             FrameLimit = bench.FramesNeeded,

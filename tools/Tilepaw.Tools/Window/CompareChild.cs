@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Content;
-using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
@@ -60,7 +59,7 @@ internal static class CompareChild
             Scenes = ToolScenes.All,
             CodeToWarm = GameScenes.Code,
             FirstScene = scene,
-            Log = new ConsoleLog(),
+            Log = ToolLog.Shared,
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
             FrameLimit = bench.FramesNeeded,

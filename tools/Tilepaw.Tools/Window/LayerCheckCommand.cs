@@ -1,4 +1,3 @@
-using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
@@ -27,7 +26,7 @@ internal static class LayerCheckCommand
         }
 
         var random = new SeededRandom(1);
-        var driver = new ReplayDriver(RecordedKeys(scene.Value));
+        var driver = new RestKeysDriver(RecordedKeys(scene.Value));
         var (zoomOut, zoomIn) = (frames.Value / 3, frames.Value * 2 / 3);
         var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(random), (world, frame) =>
         {
@@ -36,7 +35,7 @@ internal static class LayerCheckCommand
             {
                 Zoom(world, frame == zoomOut);
             }
-        }, new ConsoleLog());
+        }, ToolLog.Shared);
         if (result is null)
         {
             return 1;
@@ -60,7 +59,8 @@ internal static class LayerCheckCommand
         }
     }
 
-    // All but the winning move, so the level never hands over to the next one.
+    // All but the winning move, so the level never hands over to the next one; each once the cat rests,
+    // so the layer has still frames between the moves to settle in.
     private static List<Key> RecordedKeys(int scene)
     {
         var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(scene));

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
@@ -30,7 +29,7 @@ internal static class ScreenshotCommand
         args = args.Where(a => a != "--grey").ToArray();
         var result = args.Contains("--sheet") ? Sheet(args.Where(a => a != "--sheet").ToArray()) : One(args);
         var output = Array.IndexOf(args, "--out") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-        return result == 0 && grey && output is not null && !GreyPicture.Convert(output, new ConsoleLog()) ? 1 : result;
+        return result == 0 && grey && output is not null && !GreyPicture.Convert(output, ToolLog.Shared) ? 1 : result;
     }
 
     private static int One(string[] args)
@@ -54,11 +53,12 @@ internal static class ScreenshotCommand
             return 2;
         }
 
-        var driver = keys.Count > 0 ? new ReplayDriver(keys) : Driver(scene.Value, moves.Value);
+        var recorded = keys.Count == 0 ? Recorded(scene.Value, moves.Value) : null;
+        Action<World>? driver = keys.Count > 0 ? new RestKeysDriver(keys).BeforeFrame : recorded is null ? null : recorded.BeforeFrame;
         var skipper = skip.Value > 0 ? new SkipDriver(skip.Value) : null;
         var menu = new MenuDriver(open);
 
-        var log = new ConsoleLog();
+        var log = ToolLog.Shared;
         var random = new SeededRandom(1);
         var save = ToolScenes.FreshSave(random);
         MenuDriver.Complete(completed.Value);
@@ -79,6 +79,7 @@ internal static class ScreenshotCommand
             WindowHeight = height.Value,
             FullScreen = fullScreen.Value == 1,
             LastFrameDrawn = () => ScreenCapture.Save(output, log),
+            FixedFrameTime = recorded is null ? null : RecordedDriver.FrameTime,
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)
@@ -89,9 +90,9 @@ internal static class ScreenshotCommand
         return result;
     }
 
-    private static void BeforeFrame(World world, ReplayDriver? driver, SkipDriver? skipper, MenuDriver menu)
+    private static void BeforeFrame(World world, Action<World>? driver, SkipDriver? skipper, MenuDriver menu)
     {
-        driver?.BeforeFrame(world);
+        driver?.Invoke(world);
         skipper?.BeforeFrame(world);
         menu.BeforeFrame(world);
     }
@@ -134,7 +135,7 @@ internal static class ScreenshotCommand
                 return 1;
             }
 
-            if (!ContactSheet.Compose(shots, columns.Value, 0.25f, output, new ConsoleLog()))
+            if (!ContactSheet.Compose(shots, columns.Value, 0.25f, output, ToolLog.Shared))
             {
                 return 1;
             }
@@ -187,8 +188,9 @@ internal static class ScreenshotCommand
         return File.Exists(path) ? Math.Min(moves, Replays.ReplayScript.Parse(File.ReadAllText(path), path).Steps.Count - 1) : 0;
     }
 
-    // Plays the first moves of the level's recorded input, so the picture shows painted tiles and the trail.
-    private static ReplayDriver? Driver(int scene, int moves)
+    // Plays the first moves of the level's recorded input at their recorded times, so the picture shows
+    // painted tiles and the trail just as the headless replay played them.
+    private static RecordedDriver? Recorded(int scene, int moves)
     {
         var path = Path.Combine(Replays.ReplayCommand.ShippedFolder, Replays.ReplayCommand.FileName(scene));
         if (moves == 0 || !File.Exists(path))
@@ -197,7 +199,7 @@ internal static class ScreenshotCommand
         }
 
         var steps = Replays.ReplayScript.Parse(File.ReadAllText(path), path).Steps;
-        return new ReplayDriver(steps.Take(moves).Select(s => s.Key).ToList());
+        return new RecordedDriver([.. steps.Take(moves)]);
     }
 
     /// <summary>Letters W, A, S and D as keys, and H for a hint; null (reported) for any other letter.</summary>

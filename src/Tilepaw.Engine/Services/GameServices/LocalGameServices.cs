@@ -6,8 +6,9 @@ namespace Tilepaw.Engine.Services.GameServices;
 /// <summary>
 /// Game services kept on this machine: starting reads the player's profile file (a JSON object with a
 /// "player" identifier) on a worker, or writes a new one the first time. A damaged or unreadable
-/// profile fails the start-up and is left as it is for the player to mend or remove. The first
-/// request's outcome answers every later one, so nothing is retried.
+/// profile fails the start-up and is left as it is for the player to mend or remove. Nothing is retried:
+/// the first request carries the outcome, and a later one only waits for it, so a failure is reported once
+/// however many scenes ask again.
 /// </summary>
 public sealed class LocalGameServices : IGameServicesPlatform
 {
@@ -30,8 +31,13 @@ public sealed class LocalGameServices : IGameServicesPlatform
     {
         lock (gate)
         {
+            if (started is { } first)
+            {
+                return first.IsCompletedSuccessfully ? first : first.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            }
+
             var chosen = options ?? new GameServicesOptions();
-            return started ??= Task.Run(() => Player = Load(chosen));
+            return started = Task.Run(() => Player = Load(chosen));
         }
     }
 

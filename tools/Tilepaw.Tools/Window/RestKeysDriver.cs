@@ -5,7 +5,7 @@ using Tilepaw.Game.Level;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>Presses keys in the real window, each once the cat has come to rest, so screenshots show play.</summary>
-internal sealed class ReplayDriver(IReadOnlyList<Key> keys)
+internal sealed class RestKeysDriver(IReadOnlyList<Key> keys)
 {
     private const int RestFrames = 12;
 
