@@ -184,6 +184,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         mainMenu?.MainMenuButtonSound();
         settingsPanel?.SetActive(true);
         settings?.CheckCameraShakeToggle();
+        settings?.CheckSoundToggles();
 
         // A close still running would switch the panel off under the new pop-in.
         settingsUI?.StopSequences();
