@@ -18,6 +18,12 @@ public sealed class InputState
     /// <summary>Which keyboard keys and pad buttons press which game keys.</summary>
     public KeyBindings Bindings { get; } = new();
 
+    /// <summary>The last keyboard key that went down this frame, by name, whether bound or not: for choosing keys.</summary>
+    public string? KeyboardWentDown { get; private set; }
+
+    /// <summary>The last pad button that went down this frame, bound or not.</summary>
+    public PadButton? PadWentDown { get; private set; }
+
     /// <summary>True when a pad was the last thing the player used, so captions can name its buttons.</summary>
     public bool PadUsedLast { get; private set; }
 
@@ -50,6 +56,8 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0f;
+        KeyboardWentDown = null;
+        PadWentDown = null;
     }
 
     public void Press(Key key) => pressed[(int)key] = true;
@@ -58,6 +66,7 @@ public sealed class InputState
     public void PressKeyboard(string keyName)
     {
         PadUsedLast = false;
+        KeyboardWentDown = keyName;
         Bindings.PressKey(this, keyName);
     }
 
@@ -65,6 +74,7 @@ public sealed class InputState
     public void PressPad(PadButton button)
     {
         PadUsedLast = true;
+        PadWentDown = button;
         Bindings.PressPad(this, button);
     }
 

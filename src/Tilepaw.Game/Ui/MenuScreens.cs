@@ -31,6 +31,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public Settings? settings;
     public SettingsUI? settingsUI;
     public GameObject? resetConfirm;
+    public GameObject? controlsPanel;
+    public ControlsPage? controls;
     public GameObject? levelCarousel;
     public swipe? levels;
 
@@ -192,6 +194,20 @@ public sealed class MenuScreens : Component, IFrameUpdate
         open.Add(MenuScreen.Settings);
     }
 
+    /// <summary>The controls page, from the settings panel.</summary>
+    public void OpenControls()
+    {
+        if (Top != MenuScreen.Settings)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        controlsPanel?.SetActive(true);
+        controls?.Show();
+        open.Add(MenuScreen.Controls);
+    }
+
     public void AskReset()
     {
         if (Top != MenuScreen.Settings)
@@ -234,6 +250,13 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
+        // Waiting for a key to bind, back only gives up the wait.
+        if (Top == MenuScreen.Controls && controls is { IsWaiting: true })
+        {
+            controls.CancelWait();
+            return;
+        }
+
         var top = open[^1];
         open.RemoveAt(open.Count - 1);
         mainMenuUI?.CloseButton();
@@ -258,6 +281,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 break;
             case MenuScreen.ResetConfirm:
                 resetConfirm?.SetActive(false);
+                break;
+            case MenuScreen.Controls:
+                controlsPanel?.SetActive(false);
                 break;
             case MenuScreen.LevelCarousel:
                 levelCarousel?.SetActive(false);

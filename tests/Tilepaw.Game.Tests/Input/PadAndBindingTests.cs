@@ -1,5 +1,6 @@
 using Tilepaw.Engine.Input;
 using Tilepaw.Game.Hints;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Input;
 
@@ -48,6 +49,26 @@ public sealed class PadAndBindingTests
             again.PressPad(back);
             Assert.True(again.Until(() => again.World.ActiveSceneIndex == 0), $"{back} did not go back");
         }
+    }
+
+    [Fact]
+    public void The_menu_is_walked_by_pad_from_the_start_screen_to_a_level_and_back()
+    {
+        var run = LevelRun.AtMenu(Turn);
+        run.Frames(2);
+        run.PressPad(PadButton.A);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "A did not press play");
+
+        run.Move(() => run.PressPad(PadButton.DPadRight));
+        run.PressPad(PadButton.Start);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0), "Start did not go back to the menu");
+        run.Frames(2);
+
+        var screens = run.World.FindFirst<MenuScreens>()!;
+        screens.OpenSettings();
+        run.PressPad(PadButton.B);
+        run.Frames(1);
+        Assert.Equal(MenuScreen.Start, screens.Top);
     }
 
     [Fact]
