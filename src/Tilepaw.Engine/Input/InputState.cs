@@ -24,8 +24,6 @@ public sealed class InputState
     /// <summary>The last pad button that went down this frame, bound or not.</summary>
     public PadButton? PadWentDown { get; private set; }
 
-    /// <summary>True when a pad was the last thing the player used, so captions can name its buttons.</summary>
-    public bool PadUsedLast { get; private set; }
 
     /// <summary>True while the primary pointer (mouse button or first finger) is held.</summary>
     public bool PointerHeld { get; set; }
@@ -65,7 +63,6 @@ public sealed class InputState
     /// <summary>A keyboard key went down, by the backend's name for it: presses the game key it is bound to.</summary>
     public void PressKeyboard(string keyName)
     {
-        PadUsedLast = false;
         KeyboardWentDown = keyName;
         Bindings.PressKey(this, keyName);
     }
@@ -73,7 +70,6 @@ public sealed class InputState
     /// <summary>A pad button went down: presses the game key it is bound to.</summary>
     public void PressPad(PadButton button)
     {
-        PadUsedLast = true;
         PadWentDown = button;
         Bindings.PressPad(this, button);
     }
@@ -83,7 +79,6 @@ public sealed class InputState
     {
         if (stick.Move(position) is { } direction)
         {
-            PadUsedLast = true;
             Press(direction);
         }
     }

@@ -41,9 +41,6 @@ public sealed class KeyBindings
     /// <summary>The game keys a player may rebind, in the order a controls page lists them.</summary>
     public static IReadOnlyList<Key> Rebindable { get; } = [.. Defaults.Where(d => d.Name is not null).Select(d => d.Key)];
 
-    /// <summary>Counts the changes, so a reader can rebuild its tables only when there was one.</summary>
-    public int Version { get; private set; }
-
     /// <summary>The settings' name of a rebindable game key ("up", "restart", ...).</summary>
     public static string NameOf(Key key) => Defaults[Row(key)].Name ?? throw new ArgumentException($"{key} cannot be rebound");
 
@@ -129,7 +126,6 @@ public sealed class KeyBindings
     {
         Fill();
         store.Set([.. Defaults.Where(d => d.Name is not null).SelectMany(d => new[] { ("key." + d.Name, (string?)null), ("pad." + d.Name, null) })]);
-        Version++;
     }
 
     /// <summary>Presses every game key the keyboard key is bound to (one at most).</summary>
@@ -177,8 +173,6 @@ public sealed class KeyBindings
                 pads[row, slot] = slot < Defaults[row].Pads.Length ? Defaults[row].Pads[slot] : null;
             }
         }
-
-        Version++;
     }
 
     private string? KeyOwner(string keyName, int except)
@@ -288,7 +282,6 @@ public sealed class KeyBindings
         var keyText = string.Join(' ', Enumerable.Range(0, Slots).Select(s => keys[row, s]).OfType<string>());
         var padText = string.Join(' ', Enumerable.Range(0, Slots).Select(s => pads[row, s]).OfType<PadButton>());
         store.Set(("key." + name, keyText), ("pad." + name, padText));
-        Version++;
     }
 
     private sealed record Entry(Key Key, string? Name, string[] Keys, PadButton[] Pads);

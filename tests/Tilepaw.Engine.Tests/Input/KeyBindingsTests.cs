@@ -43,6 +43,7 @@ public sealed class KeyBindingsTests
         var input = new InputState();
         input.PressKeyboard(name);
         Assert.Equal(expected is { } k ? [k] : [], Enum.GetValues<Key>().Where(input.WentDown));
+        Assert.Equal(name, input.KeyboardWentDown);
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class KeyBindingsTests
         var input = new InputState();
         input.PressPad(button);
         Assert.Equal(expected is { } k ? [k] : [], Enum.GetValues<Key>().Where(input.WentDown));
-        Assert.True(input.PadUsedLast);
+        Assert.Equal(button, input.PadWentDown);
     }
 
     [Fact]
@@ -79,13 +80,12 @@ public sealed class KeyBindingsTests
     public void A_key_of_another_game_key_or_of_the_window_is_refused_and_nothing_changes(string name, string why)
     {
         var bindings = Loaded();
-        var version = bindings.Version;
 
         Assert.False(bindings.TryBindKey(Key.R, 0, name, out var refusal));
         Assert.Equal(why, refusal);
         Assert.False(bindings.TryBindPad(Key.R, 0, PadButton.A, out refusal));
         Assert.Equal("A is already confirm", refusal);
-        Assert.Equal(("R", PadButton.X, version, null), (bindings.KeyAt(Key.R, 0), bindings.PadAt(Key.R, 0), bindings.Version, settings.Get("key.restart")));
+        Assert.Equal(("R", null, PadButton.X, null), (bindings.KeyAt(Key.R, 0), bindings.KeyAt(Key.R, 1), bindings.PadAt(Key.R, 0), settings.Get("key.restart")));
     }
 
     [Fact]

@@ -26,7 +26,6 @@ public sealed class PadAndBindingTests
         Assert.Equal(2, run.Sounds("swipe"));
 
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2));
-        Assert.True(run.World.Input.PadUsedLast);
     }
 
     [Fact]
