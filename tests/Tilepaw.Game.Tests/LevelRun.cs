@@ -52,6 +52,9 @@ internal sealed class LevelRun
     /// <summary>The levels run again with the settings an earlier run left.</summary>
     public static LevelRun After(ISettingsStore config, params string[] grids) => new(Scenes(grids), 1, config: config);
 
+    /// <summary>The menu and the levels, started at the menu with the settings an earlier run left.</summary>
+    public static LevelRun AtMenuAfter(ISettingsStore config, params string[] grids) => new(Scenes(grids), 0, config: config);
+
     /// <summary>One level run with frames of <paramref name="frameTime"/> seconds, as a faster or slower screen would.</summary>
     public static LevelRun At(float frameTime, string grid) => new(Scenes([grid]), 1, frameTime);
 
