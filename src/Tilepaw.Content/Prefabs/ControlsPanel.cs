@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilepaw.Content.Look;
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 
@@ -8,8 +9,6 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The controls page over a dark veil: a row per action with two key slots and a pad slot, a reset and a close button.</summary>
 public static class ControlsPanel
 {
-    public static readonly string[] ActionNames = ["Up", "Down", "Left", "Right", "Restart", "Hint", "Back"];
-
     /// <summary>The slots (two keys and a pad per action, top to bottom), the status line and the buttons the menu binds.</summary>
     public sealed record Parts(
         GameObject Panel,
@@ -30,14 +29,16 @@ public static class ControlsPanel
         Widgets.Label(world, panel, "Title", new Vector2(0f, 480f), "Controls", 84f);
         Widgets.Label(world, panel, "KeysHeading", new Vector2(50f, 390f), "Keys", 40f);
         Widgets.Label(world, panel, "PadHeading", new Vector2(320f, 390f), "Pad", 40f);
-        var keySlots = new UiButton[ActionNames.Length * 2];
-        var keyLabels = new UiLabel[ActionNames.Length * 2];
-        var padSlots = new UiButton[ActionNames.Length];
-        var padLabels = new UiLabel[ActionNames.Length];
-        for (var i = 0; i < ActionNames.Length; i++)
+        var actions = KeyBindings.Rebindable;
+        var keySlots = new UiButton[actions.Count * 2];
+        var keyLabels = new UiLabel[actions.Count * 2];
+        var padSlots = new UiButton[actions.Count];
+        var padLabels = new UiLabel[actions.Count];
+        for (var i = 0; i < actions.Count; i++)
         {
             var y = 300f - (i * 100f);
-            Widgets.Label(world, panel, ActionNames[i], new Vector2(-400f, y), ActionNames[i], 48f, TextAlign.Left);
+            var name = KeyBindings.NameOf(actions[i]);
+            Widgets.Label(world, panel, name, new Vector2(-400f, y), char.ToUpperInvariant(name[0]) + name[1..], 48f, TextAlign.Left);
             keySlots[i * 2] = Slot(world, panel, new Vector2(-40f, y), 170f, out keyLabels[i * 2]);
             keySlots[(i * 2) + 1] = Slot(world, panel, new Vector2(140f, y), 170f, out keyLabels[(i * 2) + 1]);
             padSlots[i] = Slot(world, panel, new Vector2(330f, y), 190f, out padLabels[i]);

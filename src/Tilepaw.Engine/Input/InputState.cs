@@ -24,7 +24,6 @@ public sealed class InputState
     /// <summary>The last pad button that went down this frame, bound or not.</summary>
     public PadButton? PadWentDown { get; private set; }
 
-
     /// <summary>True while the primary pointer (mouse button or first finger) is held.</summary>
     public bool PointerHeld { get; set; }
 
