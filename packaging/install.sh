@@ -46,6 +46,8 @@ fi
 case "$program$bindir" in *"$newline"*) fail "install paths must not contain a line break" ;; esac
 apps="$share/applications"
 icons="$share/icons/hicolor"
+metainfo="$share/metainfo"
+man6="$share/man/man6"
 manifest="$program/install-manifest.txt"
 launcher="$bindir/tilepaw"
 entry="$apps/tilepaw.desktop"
@@ -54,6 +56,7 @@ entry="$apps/tilepaw.desktop"
 ours_file() {
     case "$1" in
         "$program"/*|"$launcher"|"$entry"|"$icons"/*/apps/tilepaw.png) return 0 ;;
+        "$metainfo/io.github.tilepaw.tilepaw.metainfo.xml"|"$man6/tilepaw.6") return 0 ;;
     esac
     return 1
 }
@@ -63,7 +66,7 @@ ours_dir() {
     case "$1" in
         "$program"|"$program"/*|"$icons"/*) return 0 ;;
     esac
-    for made in "$icons" "$apps" "$bindir" "$program"; do
+    for made in "$icons" "$apps" "$bindir" "$program" "$metainfo" "$man6"; do
         case "$made/" in "$1"/*) return 0 ;; esac
     done
     return 1
@@ -228,6 +231,10 @@ StartupWMClass=Tilepaw
 EOF
 chmod 644 "$entry"
 printf 'file %s\n' "$entry" >> "$list"
+
+# The software centres find the game's description beside its desktop entry; man finds its page.
+put "$here/io.github.tilepaw.tilepaw.metainfo.xml" "$metainfo/io.github.tilepaw.tilepaw.metainfo.xml" 644
+put "$here/tilepaw.6" "$man6/tilepaw.6" 644
 
 cp "$list" "$manifest"
 # The icon theme's caches notice new icons by the theme folder's time.

@@ -54,6 +54,7 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     CodeToWarm = GameScenes.Code,
     Log = log,
     Preferences = store,
+    Config = new SettingsFile(SettingsFile.DefaultPath(), log),
     Random = random,
     DataFolder = dataFolder,
     Messaging = messaging,

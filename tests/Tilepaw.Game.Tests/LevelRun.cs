@@ -17,10 +17,11 @@ internal sealed class LevelRun
 {
     private readonly HeadlessHost host;
 
-    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f)
+    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f, ISettingsStore? config = null)
     {
         SecurePrefs.Use(Store, new SeededRandom(7));
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio), frameTime);
+        Config = config ?? new MemorySettingsStore();
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, config: Config), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -31,6 +32,9 @@ internal sealed class LevelRun
     public MemoryPreferenceStore Store { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
+
+    /// <summary>The player's settings; hand them to the next run to start as the game would after a restart.</summary>
+    public ISettingsStore Config { get; }
 
     public PlayerController Cat => World.FindFirst<PlayerController>()!;
 
@@ -44,6 +48,12 @@ internal sealed class LevelRun
 
     /// <summary>The menu and the levels, then one more scene that is not a level (an ending, say).</summary>
     public static LevelRun AtMenuThen(SceneDefinition after, params string[] grids) => new([.. Scenes(grids), after], 0);
+
+    /// <summary>The levels run again with the settings an earlier run left.</summary>
+    public static LevelRun After(ISettingsStore config, params string[] grids) => new(Scenes(grids), 1, config: config);
+
+    /// <summary>The menu and the levels, started at the menu with the settings an earlier run left.</summary>
+    public static LevelRun AtMenuAfter(ISettingsStore config, params string[] grids) => new(Scenes(grids), 0, config: config);
 
     /// <summary>One level run with frames of <paramref name="frameTime"/> seconds, as a faster or slower screen would.</summary>
     public static LevelRun At(float frameTime, string grid) => new(Scenes([grid]), 1, frameTime);
@@ -65,6 +75,14 @@ internal sealed class LevelRun
 
     public void Press(Key key) => host.Press(key);
 
+    /// <summary>A keyboard key by its name, through the player's bindings.</summary>
+    public void PressKeyboard(string keyName) => host.PressKeyboard(keyName);
+
+    public void PressPad(PadButton button) => host.PressPad(button);
+
+    /// <summary>Leans the left stick (y up) until it is moved again.</summary>
+    public void Stick(float x, float y) => host.Stick(new System.Numerics.Vector2(x, y));
+
     /// <summary>One frame with finger 0 in the given phase at (x, y) pixels.</summary>
     public void Finger(TouchPhase phase, float x, float y)
     {
@@ -80,10 +98,13 @@ internal sealed class LevelRun
     public bool Until(Func<bool> condition, int maxFrames = 600) => host.RunUntil(condition, maxFrames);
 
     /// <summary>Presses a key once turning is allowed, then lets the slide finish.</summary>
-    public void Move(Key key)
+    public void Move(Key key) => Move(() => Press(key));
+
+    /// <summary>Does <paramref name="press"/> once turning is allowed, then lets the slide finish.</summary>
+    public void Move(Action press)
     {
         Assert.True(Until(() => Cat.canChangeMoveDir), "the cat never came to rest");
-        Press(key);
+        press();
         Frames(2);
         Assert.True(Until(() => Cat.canChangeMoveDir || World.ActiveSceneIndex != 1), "the slide never ended");
 

@@ -16,6 +16,7 @@ public static class SettingsPanel
         UiButton Music,
         UiButton Effects,
         UiButton Shake,
+        UiButton Controls,
         Animator MusicAnim,
         Animator EffectsAnim,
         Animator ShakeAnim,
@@ -34,14 +35,18 @@ public static class SettingsPanel
         var music = Row(world, panel, "Music", MenuSprites.IconMusic, 260f, items, out var musicAnim);
         var effects = Row(world, panel, "Sound effects", MenuSprites.IconSound, 70f, items, out var effectsAnim);
         var shake = Row(world, panel, "Camera shake", MenuSprites.IconVibrate, -120f, items, out var shakeAnim);
-        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -360f), Sprites.IconRestart, "Reset");
+        var controlsRow = MenuWidgets.Node(world, panel, "ControlsRow", new Vector2(0f, -275f));
+        Widgets.Label(world, controlsRow, "Name", new Vector2(-260f, 0f), "Keys and pad", 60f, TextAlign.Left);
+        var controls = Widgets.RoundButton(world, controlsRow, "Controls", new Vector2(250f, 0f), Sprites.IconArrowRight, 110f);
+        items.Add(controlsRow);
+        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -420f), Sprites.IconRestart, "Reset");
         reset.Image!.Color = MenuPalette.Danger;
         items.Add(reset.GameObject);
         Widgets.Label(world, reset.GameObject, "What", new Vector2(0f, -125f), "Erase every level played", 38f);
         var close = Widgets.RoundButton(world, panel, "Close", new Vector2(360f, 480f), MenuSprites.IconClose, 120f);
         items.Add(close.GameObject);
         panel.SetActive(false);
-        return new Parts(panel, music, effects, shake, musicAnim, effectsAnim, shakeAnim, reset, close, dimmer, items);
+        return new Parts(panel, music, effects, shake, controls, musicAnim, effectsAnim, shakeAnim, reset, close, dimmer, items);
     }
 
     // An icon and a name on the left, the switch on the right; the switch draws "on" and "off" from its animator.

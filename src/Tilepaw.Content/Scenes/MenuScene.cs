@@ -226,15 +226,36 @@ public static class MenuScene
         panel.Effects.Clicked += settings.SFXToggle;
         panel.Shake.Clicked += settings.CameraShakeToggle;
         panel.Reset.Clicked += screens.AskReset;
+        panel.Controls.Clicked += screens.OpenControls;
         panel.Close.Clicked += screens.Close;
         panel.Dimmer.Clicked += screens.Close;
         dialog.Erase.Clicked += screens.ConfirmReset;
         dialog.Keep.Clicked += screens.Close;
         dialog.Dimmer.Clicked += screens.Close;
-        screens.settingsButtons = [panel.Music, panel.Effects, panel.Shake, panel.Reset, panel.Close, panel.Dimmer];
+        screens.settingsButtons = [panel.Music, panel.Effects, panel.Shake, panel.Controls, panel.Reset, panel.Close, panel.Dimmer];
         screens.settingsPanel = panel.Panel;
         screens.settings = settings;
         screens.settingsUI = settingsUI;
         screens.resetConfirm = dialog.Dialog;
+        Controls(world, canvas, controllers, screens);
+    }
+
+    private static void Controls(World world, GameObject canvas, GameObject controllers, MenuScreens screens)
+    {
+        var page = ControlsPanel.Build(world, canvas);
+        var controls = controllers.Add(new ControlsPage { keyLabels = page.KeyLabels, padLabels = page.PadLabels, status = page.Status });
+        for (var i = 0; i < page.PadSlots.Length; i++)
+        {
+            var action = i;
+            page.KeySlots[i * 2].Clicked += () => controls.PickKey(action, 0);
+            page.KeySlots[(i * 2) + 1].Clicked += () => controls.PickKey(action, 1);
+            page.PadSlots[i].Clicked += () => controls.PickPad(action);
+        }
+
+        page.Reset.Clicked += controls.ResetToDefaults;
+        page.Close.Clicked += screens.Back;
+        page.Dimmer.Clicked += screens.Back;
+        screens.controlsPanel = page.Panel;
+        screens.controls = controls;
     }
 }

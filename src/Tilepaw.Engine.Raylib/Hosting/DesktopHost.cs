@@ -75,6 +75,7 @@ public static class DesktopHost
             Log = log,
             Random = options.Random,
             Preferences = options.Preferences,
+            Config = options.Config,
             Audio = audio,
             Resources = new FolderResourceStore(options.ContentRoot, log),
             Screen = new WindowScreen(),

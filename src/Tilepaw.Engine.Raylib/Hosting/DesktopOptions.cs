@@ -21,6 +21,9 @@ public sealed class DesktopOptions
 
     public required IRandom Random { get; init; }
 
+    /// <summary>The player's settings; tools leave them in memory so a run never changes the player's own.</summary>
+    public ISettingsStore Config { get; init; } = new MemorySettingsStore();
+
     /// <summary>The game's own code, compiled on a worker from the start so that no frame waits for the compiler.</summary>
     public IReadOnlyList<Assembly> CodeToWarm { get; init; } = [];
 

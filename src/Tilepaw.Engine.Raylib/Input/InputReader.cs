@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Input;
 
-/// <summary>Copies the window's keyboard and mouse into the world's input once per frame.</summary>
+/// <summary>Copies the window's keyboard, gamepads and mouse into the world's input once per frame.</summary>
 internal sealed class InputReader
 {
     private readonly PointerTracker pointer = new();
@@ -36,6 +36,7 @@ internal sealed class InputReader
         }
 
         keys.Feed(input, IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+        PadReader.Read(input);
 
         if (hooked)
         {

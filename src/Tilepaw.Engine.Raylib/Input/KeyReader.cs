@@ -5,10 +5,14 @@ namespace Tilepaw.Engine.Raylib.Input;
 
 /// <summary>
 /// Turns the window's queue of key presses into the frame's game keys, so a tap that goes down and up
-/// between two frames still counts. F11 and Alt+Enter are the window's full-screen switch, not game keys.
+/// between two frames still counts. F11 and Alt+Enter are the window's full-screen switch, not game keys;
+/// every other key goes by its name through the player's bindings.
 /// </summary>
 internal sealed class KeyReader
 {
+    // Named once, so a press costs no text of its own.
+    private static readonly Dictionary<KeyboardKey, string> Names = Enum.GetValues<KeyboardKey>().Distinct().ToDictionary(k => k, k => k.ToString());
+
     private readonly KeyboardKey[] pressed = new KeyboardKey[32];
     private int count;
 
@@ -41,12 +45,9 @@ internal sealed class KeyReader
                 continue;
             }
 
-            foreach (var (from, to) in KeyMap.Pairs)
+            if (Names.TryGetValue(key, out var name))
             {
-                if (from == key)
-                {
-                    input.Press(to);
-                }
+                input.PressKeyboard(name);
             }
         }
 

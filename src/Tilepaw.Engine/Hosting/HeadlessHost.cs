@@ -11,6 +11,9 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
 {
     private readonly List<Key> pending = [];
     private readonly List<Touch> touches = [];
+    private readonly List<string> keyboard = [];
+    private readonly List<PadButton> padButtons = [];
+    private System.Numerics.Vector2 stick;
     private float wheel;
 
     public World World { get; } = new(scenes, platform);
@@ -19,6 +22,15 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
 
     /// <summary>Presses a key in the next frame.</summary>
     public void Press(Key key) => pending.Add(key);
+
+    /// <summary>Presses a keyboard key, by its name, in the next frame: it goes through the bindings.</summary>
+    public void PressKeyboard(string keyName) => keyboard.Add(keyName);
+
+    /// <summary>Presses a pad button in the next frame.</summary>
+    public void PressPad(PadButton button) => padButtons.Add(button);
+
+    /// <summary>Leans the pad's left stick (y up) from the next frame on, until it is moved again.</summary>
+    public void Stick(System.Numerics.Vector2 position) => stick = position;
 
     /// <summary>Reports a touch in the next frame.</summary>
     public void Touch(Touch touch) => touches.Add(touch);
@@ -40,6 +52,20 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
             {
                 World.Input.AddTouch(touch);
             }
+
+            foreach (var name in keyboard)
+            {
+                World.Input.PressKeyboard(name);
+            }
+
+            foreach (var button in padButtons)
+            {
+                World.Input.PressPad(button);
+            }
+
+            World.Input.MoveStick(stick);
+            keyboard.Clear();
+            padButtons.Clear();
 
             World.Input.WheelDelta = wheel;
             pending.Clear();

@@ -25,7 +25,8 @@ public static class HeadlessPlatform
         int seed = 1,
         IMessagingService? messaging = null,
         IGameServicesPlatform? gameServices = null,
-        string? dataFolder = null)
+        string? dataFolder = null,
+        ISettingsStore? config = null)
     {
         log ??= new RecordingLog();
         return new Platform
@@ -33,6 +34,7 @@ public static class HeadlessPlatform
             Log = log,
             Random = new SeededRandom(seed),
             Preferences = preferences ?? new MemoryPreferenceStore(),
+            Config = config ?? new MemorySettingsStore(),
             Audio = audio ?? new RecordingAudio(),
             Resources = new FolderResourceStore(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"), log),
             Screen = new FixedScreen(ScreenSize.Width, ScreenSize.Height),

@@ -18,6 +18,9 @@ public sealed class Platform
 
     public required IPreferenceStore Preferences { get; init; }
 
+    /// <summary>The player's settings, apart from the save; by default they last for the run only.</summary>
+    public ISettingsStore Config { get; init; } = new MemorySettingsStore();
+
     public required IAudioOutput Audio { get; init; }
 
     public required IResourceStore Resources { get; init; }

@@ -11,8 +11,18 @@ public sealed class InputState
     private const int MaxTouches = 4;
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly Touch[] touches = new Touch[MaxTouches];
+    private readonly PadStick stick = new();
 
     public int TouchCount { get; private set; }
+
+    /// <summary>Which keyboard keys and pad buttons press which game keys.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The last keyboard key that went down this frame, by name, whether bound or not: for choosing keys.</summary>
+    public string? KeyboardWentDown { get; private set; }
+
+    /// <summary>The last pad button that went down this frame, bound or not.</summary>
+    public PadButton? PadWentDown { get; private set; }
 
     /// <summary>True while the primary pointer (mouse button or first finger) is held.</summary>
     public bool PointerHeld { get; set; }
@@ -43,9 +53,34 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0f;
+        KeyboardWentDown = null;
+        PadWentDown = null;
     }
 
     public void Press(Key key) => pressed[(int)key] = true;
+
+    /// <summary>A keyboard key went down, by the backend's name for it: presses the game key it is bound to.</summary>
+    public void PressKeyboard(string keyName)
+    {
+        KeyboardWentDown = keyName;
+        Bindings.PressKey(this, keyName);
+    }
+
+    /// <summary>A pad button went down: presses the game key it is bound to.</summary>
+    public void PressPad(PadButton button)
+    {
+        PadWentDown = button;
+        Bindings.PressPad(this, button);
+    }
+
+    /// <summary>Where the pad's left stick is this frame (y up, each axis -1 to 1); a new push slides like a swipe.</summary>
+    public void MoveStick(Vector2 position)
+    {
+        if (stick.Move(position) is { } direction)
+        {
+            Press(direction);
+        }
+    }
 
     public void AddTouch(Touch touch)
     {

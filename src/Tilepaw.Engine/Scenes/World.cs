@@ -38,6 +38,7 @@ public sealed class World
     {
         this.scenes = scenes;
         Platform = platform;
+        Input.Bindings.Load(platform.Config, platform.Log);
         MainThread = new MainThread(platform.Log);
         Timers = new TimerQueue(Clock);
         Sequences = new SequenceRunner(Clock);

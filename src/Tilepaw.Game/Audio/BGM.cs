@@ -26,5 +26,9 @@ public sealed class BGM : Component
     protected override void OnStart()
     {
         Audio = GameObject.Get<AudioSource>();
+        if (Audio is not null && !SoundSwitches.IsOn(World, SoundSwitches.Music))
+        {
+            Audio.Volume = 0f;
+        }
     }
 }

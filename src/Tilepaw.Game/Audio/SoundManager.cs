@@ -82,6 +82,11 @@ public sealed class SoundManager : Component
     protected override void OnStart()
     {
         audioSrc = GameObject.Get<AudioSource>();
+        if (audioSrc is not null && !SoundSwitches.IsOn(World, SoundSwitches.Effects))
+        {
+            audioSrc.Volume = 0f;
+        }
+
         var store = World.Platform.Resources;
         swipeSound = store.LoadClip("swipe");
         wallHitSound = store.LoadClip("wallHit");

@@ -10,4 +10,5 @@ public enum MenuScreen
     Settings,
     ResetConfirm,
     LevelCarousel,
+    Controls,
 }

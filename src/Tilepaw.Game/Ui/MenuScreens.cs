@@ -31,6 +31,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public Settings? settings;
     public SettingsUI? settingsUI;
     public GameObject? resetConfirm;
+    public GameObject? controlsPanel;
+    public ControlsPage? controls;
     public GameObject? levelCarousel;
     public swipe? levels;
 
@@ -188,11 +190,26 @@ public sealed class MenuScreens : Component, IFrameUpdate
         SettingsClickable(true);
         settingsPanel?.SetActive(true);
         settings?.CheckCameraShakeToggle();
+        settings?.CheckSoundToggles();
 
         // A close still running would switch the panel off under the new pop-in.
         settingsUI?.StopSequences();
         settingsUI?.SettingsButtonPop();
         open.Add(MenuScreen.Settings);
+    }
+
+    /// <summary>The controls page, from the settings panel.</summary>
+    public void OpenControls()
+    {
+        if (Top != MenuScreen.Settings)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        controlsPanel?.SetActive(true);
+        controls?.Show();
+        open.Add(MenuScreen.Controls);
     }
 
     public void AskReset()
@@ -243,6 +260,13 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
+        // Waiting for a key to bind, back only gives up the wait.
+        if (Top == MenuScreen.Controls && controls is { IsWaiting: true })
+        {
+            controls.CancelWait();
+            return;
+        }
+
         var top = open[^1];
         open.RemoveAt(open.Count - 1);
         mainMenuUI?.CloseButton();
@@ -268,6 +292,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 break;
             case MenuScreen.ResetConfirm:
                 resetConfirm?.SetActive(false);
+                break;
+            case MenuScreen.Controls:
+                controlsPanel?.SetActive(false);
                 break;
             case MenuScreen.LevelCarousel:
                 levelCarousel?.SetActive(false);

@@ -3,7 +3,10 @@ using Tilepaw.Game.Audio;
 
 namespace Tilepaw.Game.Ui;
 
-/// <summary>The simpler settings panel: music and effects, each switched off shows a cross over its control.</summary>
+/// <summary>
+/// The simpler settings panel: music and effects, each switched off shows a cross over its control. The
+/// crosses start from the players' volumes and each press is kept in the settings file.
+/// </summary>
 public sealed class SettingCanvas : Component
 {
     public GameObject? musicCross;
@@ -11,17 +14,19 @@ public sealed class SettingCanvas : Component
     public GameObject? sfxCross;
     public SoundManager? soundManager;
 
-    public void Music() => Flip(musicCross, bgm, Settings.MusicOn);
+    public void Music() => Flip(musicCross, bgm, Settings.MusicOn, SoundSwitches.Music);
 
-    public void SFX() => Flip(sfxCross, soundManager, Settings.EffectsOn);
+    public void SFX() => Flip(sfxCross, soundManager, Settings.EffectsOn, SoundSwitches.Effects);
 
     protected override void OnStart()
     {
         bgm = World.FindFirst<BGM>();
         soundManager = World.FindFirst<SoundManager>();
+        musicCross?.SetActive(Settings.IsSilent(bgm));
+        sfxCross?.SetActive(Settings.IsSilent(soundManager));
     }
 
-    private static void Flip(GameObject? cross, Component? player, float onVolume)
+    private void Flip(GameObject? cross, Component? player, float onVolume, string switchName)
     {
         if (cross is null)
         {
@@ -31,5 +36,6 @@ public sealed class SettingCanvas : Component
         var shown = cross.ActiveInHierarchy;
         cross.SetActive(!shown);
         Settings.SetVolume(player, shown ? onVolume : 0f);
+        SoundSwitches.Store(World, switchName, shown);
     }
 }

@@ -8,7 +8,8 @@ namespace Tilepaw.Game.Ui;
 
 /// <summary>
 /// The settings panel's three switches. Music and effects turn the surviving players' volumes down or
-/// up for this run only; camera shake is stored for the levels to read.
+/// up and are kept in the settings file; camera shake is stored for the levels to read. Each switch
+/// shows the state the game is really in, whatever an earlier panel did.
 /// </summary>
 public sealed class Settings : Component
 {
@@ -28,12 +29,14 @@ public sealed class Settings : Component
     {
         SoundManager.PlaySound("toggleUI");
         musicToggle = Flip(musicToggle, bgm, MusicOn, musicAnim);
+        SoundSwitches.Store(World, SoundSwitches.Music, !musicToggle);
     }
 
     public void SFXToggle()
     {
         SoundManager.PlaySound("toggleUI");
         sfxToggle = Flip(sfxToggle, soundManager, EffectsOn, sfxAnim);
+        SoundSwitches.Store(World, SoundSwitches.Effects, !sfxToggle);
     }
 
     public void CameraShakeToggle()
@@ -53,10 +56,23 @@ public sealed class Settings : Component
         }
     }
 
+    /// <summary>Brings the music and effects toggles in line with the players' volumes, as the panel opens.</summary>
+    public void CheckSoundToggles()
+    {
+        musicToggle = IsSilent(bgm);
+        sfxToggle = IsSilent(soundManager);
+        musicAnim?.SetTrigger(musicToggle ? "off" : "on");
+        sfxAnim?.SetTrigger(sfxToggle ? "off" : "on");
+    }
+
+    internal static bool IsSilent(Component? player) => player?.GameObject.Get<AudioSource>() is { Volume: 0f };
+
     protected override void OnStart()
     {
         bgm = World.FindFirst<BGM>();
         soundManager = World.FindFirst<SoundManager>();
+        musicToggle = IsSilent(bgm);
+        sfxToggle = IsSilent(soundManager);
     }
 
     /// <summary>The volume of the first source on the player's object; nothing when no player was found.</summary>

@@ -17,8 +17,10 @@ internal sealed class MenuFixture
 {
     public const float Frame = 0.05f;
 
-    public MenuFixture(Action<World> build, Action? seed = null, int sceneCount = 100)
+    /// <param name="config">the settings of an earlier run, to start as the game would after a restart.</param>
+    public MenuFixture(Action<World> build, Action? seed = null, int sceneCount = 100, ISettingsStore? config = null)
     {
+        Config = config ?? new MemorySettingsStore();
         SecurePrefs.Use(Store, new SeededRandom(5));
         seed?.Invoke();
         var scenes = new List<SceneDefinition> { new("menu", w => { AddPlayers(w); build(w); }) };
@@ -27,7 +29,7 @@ internal sealed class MenuFixture
             scenes.Add(new SceneDefinition($"level {i}", AddPlayers));
         }
 
-        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio));
+        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio, config: Config));
         World.LoadSceneNow(0);
     }
 
@@ -38,6 +40,8 @@ internal sealed class MenuFixture
     public MemoryPreferenceStore Store { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
+
+    public ISettingsStore Config { get; }
 
     public void Frames(int count = 1)
     {

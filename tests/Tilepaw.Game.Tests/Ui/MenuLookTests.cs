@@ -38,6 +38,24 @@ public sealed class MenuLookTests
     }
 
     [Fact]
+    public void After_a_restart_with_the_effects_off_the_real_panel_opens_showing_them_off()
+    {
+        var config = new Engine.Storage.MemorySettingsStore();
+        config.Set((Game.Audio.SoundSwitches.Effects, "off"));
+        var run = LevelRun.AtMenuAfter(config, Room);
+        run.Frames(2);
+        var screens = run.World.FindFirst<MenuScreens>()!;
+        screens.OpenSettings();
+        run.Frames(2);
+
+        string Word(string row) => screens.settingsPanel!.Transform.Find(row)!.Find("Word")!.GameObject.Get<UiLabel>()!.Text;
+        Assert.Equal(("ON", "OFF"), (Word("MusicRow"), Word("Sound effectsRow")));
+        screens.settings!.SFXToggle();
+        run.Frames(1);
+        Assert.Equal(("ON", "on"), (Word("Sound effectsRow"), config.Get(Game.Audio.SoundSwitches.Effects)));
+    }
+
+    [Fact]
     public void The_button_under_the_pointer_is_washed_light_and_darker_while_held()
     {
         var run = LevelRun.AtMenu(Room);

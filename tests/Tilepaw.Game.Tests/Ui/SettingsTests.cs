@@ -36,7 +36,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void A_fresh_panel_does_not_know_the_music_is_off_and_its_first_press_mutes_again()
+    public void A_fresh_panel_shows_the_music_as_off_and_its_first_press_brings_it_back()
     {
         var run = Panel();
         run.Frames(1);
@@ -45,12 +45,46 @@ public sealed class SettingsTests
         run.Frames(1);
         settings = run.World.FindFirst<Settings>()!;
 
-        Assert.False(settings.musicToggle);
-        Assert.Equal(0f, MusicVolume);
-        settings.MusicToggle();
-        Assert.Equal(0f, MusicVolume);
+        settings.CheckSoundToggles();
+        Assert.Equal((true, true, true), (settings.musicToggle, Fired(settings.musicAnim!, "off"), Fired(settings.sfxAnim!, "on")));
         settings.MusicToggle();
         Assert.Equal(0.6f, MusicVolume);
+    }
+
+    [Fact]
+    public void The_sound_switches_survive_a_restart_and_the_panel_shows_them()
+    {
+        var run = Panel();
+        run.Frames(1);
+        settings.MusicToggle();
+        settings.SFXToggle();
+
+        var restarted = Panel(config: run.Config);
+        restarted.Frames(1);
+        Assert.Equal((0f, 0f), (MusicVolume, EffectsVolume));
+        settings.CheckSoundToggles();
+        Assert.Equal((true, true), (Fired(settings.musicAnim!, "off"), Fired(settings.sfxAnim!, "off")));
+
+        settings.SFXToggle();
+        var again = Panel(config: run.Config);
+        again.Frames(1);
+        Assert.Equal((0f, 1f), (MusicVolume, EffectsVolume));
+    }
+
+    [Fact]
+    public void The_simpler_panel_starts_its_crosses_from_the_stored_switches()
+    {
+        var config = new Engine.Storage.MemorySettingsStore();
+        config.Set((SoundSwitches.Music, "off"));
+        SettingCanvas canvas = null!;
+        var run = new MenuFixture(
+            w => canvas = w.Create("panel").Add(new SettingCanvas { sfxCross = w.Create("sfx cross"), musicCross = w.Create("music cross") }),
+            config: config);
+        run.Frames(1);
+
+        Assert.Equal((true, false), (canvas.musicCross!.ActiveSelf, canvas.sfxCross!.ActiveSelf));
+        canvas.Music();
+        Assert.Equal(("on", 0.6f), (config.Get(SoundSwitches.Music), MusicVolume));
     }
 
     [Theory]
@@ -96,14 +130,15 @@ public sealed class SettingsTests
         Assert.Equal((true, 0f), (cross.ActiveSelf, EffectsVolume));
         canvas.SFX();
         Assert.Equal((false, 1f), (cross.ActiveSelf, EffectsVolume));
+        // The music cross the scene showed over playing music is put right at start.
         canvas.Music();
-        Assert.Equal(0.6f, MusicVolume);
+        Assert.Equal((true, 0f), (canvas.musicCross!.ActiveSelf, MusicVolume));
         Assert.Empty(run.Audio.OneShots);
     }
 
     private static bool Fired(Animator animator, string trigger) => animator.Parameter(trigger).TakeTrigger();
 
-    private MenuFixture Panel(Action? seed = null) => new(w =>
+    private MenuFixture Panel(Action? seed = null, Engine.Storage.ISettingsStore? config = null) => new(w =>
     {
         var panel = w.Create("panel");
         settings = panel.Add(new Settings
@@ -112,5 +147,5 @@ public sealed class SettingsTests
             sfxAnim = w.Create("sfx").Add(new Animator()),
             cameraShakeAnim = w.Create("shake").Add(new Animator()),
         });
-    }, seed);
+    }, seed, config: config);
 }

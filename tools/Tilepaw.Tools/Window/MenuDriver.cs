@@ -7,7 +7,7 @@ namespace Tilepaw.Tools.Window;
 /// <summary>Opens one menu screen for a picture or a measurement, as the player would reach it, once the menu has started.</summary>
 internal sealed class MenuDriver(string screen)
 {
-    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset"];
+    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset", "controls"];
 
     // The carousel takes a key only once it has started, a few frames after its screen opened.
     private const int CarouselFrame = 5;
@@ -75,6 +75,10 @@ internal sealed class MenuDriver(string screen)
             case "reset":
                 menu.OpenSettings();
                 menu.AskReset();
+                break;
+            case "controls":
+                menu.OpenSettings();
+                menu.OpenControls();
                 break;
         }
     }
