@@ -35,6 +35,34 @@ public class ShippedLevelTests
     }
 
     [Fact]
+    public void EveryLethalObjectAndShooterChangesTheWinningLines()
+    {
+        var library = LevelLibrary.Shipped();
+        var inert = library.BuildIndices
+            .SelectMany(index => LevelSurvey.Measure(library.Load(index)).Inert.Select(placed => $"{index}: {placed.Kind} at {placed.Cell}"))
+            .ToList();
+
+        Assert.True(inert.Count == 0, string.Join("; ", inert));
+    }
+
+    // Hazards on one beat are one puzzle; the quiet half is the window the player waits for.
+    [Theory]
+    [InlineData(LevelTheme.Underground)]
+    [InlineData(LevelTheme.Woods)]
+    public void TimedHazardsRunOnVariedCyclesWithWindowsToWaitFor(LevelTheme theme)
+    {
+        var library = LevelLibrary.Shipped();
+        var periods = library.BuildIndices.Select(library.Load).Where(level => level.Theme == theme)
+            .SelectMany(level => level.Objects)
+            .Where(placed => placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue)
+            .Select(placed => placed.Parameter("period"))
+            .ToList();
+
+        Assert.True(periods.Distinct().Count() >= 3, $"{theme}: periods {string.Join(", ", periods.Distinct())}");
+        Assert.All(periods, period => Assert.True(period / 2 >= 0.5f, $"{theme}: a window of {period / 2} s"));
+    }
+
+    [Fact]
     public void NamesAreUnique()
     {
         var library = LevelLibrary.Shipped();
