@@ -12,6 +12,8 @@ namespace Tilepaw.Content.Solving;
 /// leaves the player before the level ends. <see cref="WinChance"/> is the chance that a careful
 /// random player, who never picks a move that loses at once, wins. <see cref="Inert"/> lists the
 /// lethal objects and shooters whose removal leaves the winning lines as they are.
+/// <see cref="MouthRests"/> counts the rests on the line in a steam pipe's or a vine's reach, where
+/// the player cannot wait.
 /// </summary>
 public sealed record LevelMeasures(
     string? Line,
@@ -22,7 +24,8 @@ public sealed record LevelMeasures(
     int Traps,
     int TrapDepth,
     double WinChance,
-    IReadOnlyList<PlacedObject> Inert)
+    IReadOnlyList<PlacedObject> Inert,
+    int MouthRests)
 {
     /// <summary>The trap depth from which a wrong turn counts as a trap rather than an instant loss.</summary>
     public const int TrapMoves = 2;

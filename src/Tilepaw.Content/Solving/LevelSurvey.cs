@@ -15,7 +15,7 @@ public static class LevelSurvey
         var tree = new Tree(board);
         var root = tree.Value(board.Start);
         var line = LevelSolver.Solve(level).Moves;
-        var (real, decisions, forced, traps, depth) = line is null ? (0, 0, 0, 0, 0) : AlongTheLine(tree, board, line);
+        var (real, decisions, forced, traps, depth, mouths) = line is null ? (0, 0, 0, 0, 0, 0) : AlongTheLine(tree, board, line, Mouths(level, board));
         var inert = level.Objects
             .Where(placed => placed.Kind is ObjectKind.GroundSpikes or ObjectKind.DangerPipe or ObjectKind.Spikes or ObjectKind.Shooter)
             .Where(placed =>
@@ -33,12 +33,18 @@ public static class LevelSurvey
             traps,
             depth,
             root.Chance,
-            inert);
+            inert,
+            mouths);
     }
 
-    private static (int Real, int Decisions, int Forced, int Traps, int Depth) AlongTheLine(Tree tree, SolverBoard board, string line)
+    // The front cells of steam pipes and vines: a cat resting there is in the hazard's reach.
+    private static HashSet<int> Mouths(LevelData level, SolverBoard board) =>
+        [.. level.Objects.Where(placed => placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue).Select(placed => board.IndexOf(placed.FrontCell))];
+
+    private static (int Real, int Decisions, int Forced, int Traps, int Depth, int Mouths) AlongTheLine(
+        Tree tree, SolverBoard board, string line, HashSet<int> mouths)
     {
-        int real = 0, decisions = 0, forced = 0, traps = 0, deepest = 0;
+        int real = 0, decisions = 0, forced = 0, traps = 0, deepest = 0, inMouth = 0;
         var state = board.Start;
         foreach (var letter in line)
         {
@@ -69,9 +75,10 @@ public static class LevelSurvey
             forced += open == 1 ? 1 : 0;
             traps += trap ? 1 : 0;
             state = board.After(state, LevelSolver.MoveOf(letter)).State;
+            inMouth += mouths.Contains(state.Cat) ? 1 : 0;
         }
 
-        return (real, decisions, forced, traps, deepest);
+        return (real, decisions, forced, traps, deepest, inMouth);
     }
 
     /// <summary>

@@ -205,7 +205,7 @@ internal sealed class SolverBoard
 
     private int BridgeFlag(int cell) => breakableCount + (2 * bridgeOf[cell]);
 
-    private int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
+    public int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
 
     private int Checked(int[] numbering, GridCell cell, string what)
     {

@@ -59,6 +59,16 @@ public class LevelSurveyTests
     }
 
     [Fact]
+    public void CountsTheRestsInAHazardsReach()
+    {
+        // Ending a slide in front of the pipe leaves the cat in the steam's way; sliding past it does not.
+        var inReach = LevelSurvey.Measure(Level("p: steam facing=right", ["#####", "#@..#", "###.#", "##p.#", "#####"]));
+        var passedThrough = LevelSurvey.Measure(Level("p: steam facing=down", ["#####", "#@..#", "##p.#", "#...#", "#####"]));
+
+        Assert.Equal((1, 0), (inReach.MouthRests, passedThrough.MouthRests));
+    }
+
+    [Fact]
     public void AnUnwinnableLevelHasNoLine()
     {
         var m = LevelSurvey.Measure(Level("", ["#####", "#...#", "##.##", "##@##", "#####"]));

@@ -10,7 +10,7 @@ public static class DesignTable
 {
     public static int Print(LevelLibrary library)
     {
-        Console.WriteLine("level  theme        moves lines  real decide forced traps depth   1-in-N  inert");
+        Console.WriteLine("level  theme        moves lines  real decide forced traps depth   1-in-N mouths  inert");
         var failed = false;
         var loaded = new List<(int Index, LevelData Level, string Line)>();
         foreach (var buildIndex in library.BuildIndices)
@@ -32,7 +32,7 @@ public static class DesignTable
             loaded.Add((buildIndex, level, m.Line ?? ""));
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{buildIndex,5}  {level.Theme,-11} {m.Line?.Length ?? 0,6} {Lines(m.WinningLines),5} {m.RealChoices,5} {m.DecisionPoints,6} {m.ForcedShare,6:P0} {m.Traps,5} {m.TrapDepth,5} {m.Difficulty,8:0.#}  {Inert(m)}"));
+                $"{buildIndex,5}  {level.Theme,-11} {m.Line?.Length ?? 0,6} {Lines(m.WinningLines),5} {m.RealChoices,5} {m.DecisionPoints,6} {m.ForcedShare,6:P0} {m.Traps,5} {m.TrapDepth,5} {m.Difficulty,8:0.#} {m.MouthRests,6}  {Inert(m)}"));
         }
 
         PrintLikeness(loaded);
@@ -69,7 +69,7 @@ public static class DesignTable
         CultureInfo.InvariantCulture,
         $"{Lines(m.WinningLines)} winning lines, {m.RealChoices} real choices, {m.DecisionPoints} decision points, "
         + $"{m.ForcedShare:P0} forced, {m.Traps} traps, trap depth {m.TrapDepth}, "
-        + $"a careful random player wins 1 in {m.Difficulty:0.#}, inert: {Inert(m)}");
+        + $"a careful random player wins 1 in {m.Difficulty:0.#}, {m.MouthRests} rests in a hazard's reach, inert: {Inert(m)}");
 
     private static string Lines(long lines) => lines == long.MaxValue ? "many" : lines.ToString(CultureInfo.InvariantCulture);
 
