@@ -38,6 +38,11 @@ public sealed class ThemeLook
         GroundSpikesUp = WoodsLook.ThornsUp,
         GroundSpikesDown = WoodsLook.ThornsDown,
         SteamNozzle = WoodsLook.SteamVent,
+        BreakableWall = WoodsLook.CrackedWall,
+        BreakEffect = ObjectPrefabs.BreakEffectOf(WoodsLook.CrackedWall),
+        Spikes = WoodsLook.Spikes,
+        BridgeGap = WoodsLook.BridgeGap,
+        BridgeCross = ObjectPrefabs.CrossOf(WoodsLook.BridgeBroken),
         Ambience = WoodsAmbience.Build,
     };
 
@@ -75,6 +80,19 @@ public sealed class ThemeLook
 
     /// <summary>The theme's own steam nozzle, or null for the pipe's.</summary>
     public Sprite? SteamNozzle { get; init; }
+
+    /// <summary>The theme's own breakable wall and the break that shows it, or null for the cave's.</summary>
+    public Sprite? BreakableWall { get; init; }
+
+    public Template? BreakEffect { get; init; }
+
+    /// <summary>The theme's own spike strip, or null for the steel blades.</summary>
+    public Sprite? Spikes { get; init; }
+
+    /// <summary>The theme's own pit under a bridge and the spent bridge over it, or null for the cave's.</summary>
+    public Sprite? BridgeGap { get; init; }
+
+    public Template? BridgeCross { get; init; }
 
     /// <summary>Moving scenery behind the board, if the theme has any.</summary>
     public Action<World>? Ambience { get; init; }

@@ -14,6 +14,10 @@ public static class WoodsLook
     public static readonly Sprite ThornsUp = new("woods_thorns_up");
     public static readonly Sprite ThornsDown = new("woods_thorns_down");
     public static readonly Sprite SteamVent = new("woods_steam_vent");
+    public static readonly Sprite CrackedWall = new("woods_cracked_wall");
+    public static readonly Sprite Spikes = new("woods_spikes");
+    public static readonly Sprite BridgeGap = new("woods_bridge_gap");
+    public static readonly Sprite BridgeBroken = new("woods_bridge_broken");
     public static readonly Sprite Paint = new("woods_paint");
     public static readonly Sprite Background = new("woods_background");
     public static readonly Sprite Leaf = new("woods_leaf");

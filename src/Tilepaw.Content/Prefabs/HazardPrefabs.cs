@@ -23,8 +23,8 @@ public static class HazardPrefabs
     private static readonly Color Ember = Color.FromHex("#FFB24A");
     private static readonly Color SteamColor = Color.FromHex("#F3EEE8E6");
 
-    /// <summary>A spike strip on the <paramref name="facing"/> face of the wall at <paramref name="wallAt"/>.</summary>
-    public static GameObject Spikes(World world, Vector2 wallAt, Direction facing)
+    /// <summary>A spike strip on the <paramref name="facing"/> face of the wall at <paramref name="wallAt"/>; a theme may draw it its own way.</summary>
+    public static GameObject Spikes(World world, Vector2 wallAt, Direction facing, Sprite? picture = null)
     {
         var outward = Facing.Vector(facing);
         var strip = world.Create("Spikes");
@@ -38,7 +38,7 @@ public static class HazardPrefabs
         var look = world.Create("look", strip);
         look.Transform.Position = wallAt + outward;
         look.Transform.Rotation = Facing.Angle(facing);
-        look.Add(new SpriteRenderer { Sprite = Sprites.Spikes, SortingOrder = 6 });
+        look.Add(new SpriteRenderer { Sprite = picture ?? Sprites.Spikes, SortingOrder = 6 });
         return strip;
     }
 

@@ -21,10 +21,15 @@ public static class LevelObjects
                     ObjectPrefabs.Star(world, at);
                     break;
                 case ObjectKind.BreakableWall:
-                    ObjectPrefabs.BreakableWall(world, at);
+                    ObjectPrefabs.BreakableWall(world, at, theme.BreakableWall, theme.BreakEffect);
                     break;
                 case ObjectKind.Bridge:
-                    ObjectPrefabs.Bridge(world, at, IsOpen(level, placed.Cell.Step(Direction.Left)) || IsOpen(level, placed.Cell.Step(Direction.Right)));
+                    ObjectPrefabs.Bridge(
+                        world,
+                        at,
+                        IsOpen(level, placed.Cell.Step(Direction.Left)) || IsOpen(level, placed.Cell.Step(Direction.Right)),
+                        theme.BridgeGap,
+                        theme.BridgeCross);
                     break;
                 case ObjectKind.Platform:
                     ObjectPrefabs.Platform(world, at);
@@ -36,7 +41,7 @@ public static class LevelObjects
                     HazardPrefabs.DangerPipe(world, at, theme.DangerPipe, theme.DangerGlint);
                     break;
                 case ObjectKind.Spikes:
-                    HazardPrefabs.Spikes(world, at, facing);
+                    HazardPrefabs.Spikes(world, at, facing, theme.Spikes);
                     break;
                 case ObjectKind.SteamPipe:
                     HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"), theme.SteamNozzle);

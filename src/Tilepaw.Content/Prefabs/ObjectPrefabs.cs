@@ -25,10 +25,13 @@ public static class ObjectPrefabs
     private static readonly Color FrameShade = Color.FromHex("#8C8C8C");
 
     /// <summary>What is left of a breakable wall: flying debris and dust, the wall's ghost shrinking away.</summary>
-    public static readonly Template BreakEffect = new("breakEffect", root =>
+    public static readonly Template BreakEffect = BreakEffectOf(Sprites.BreakableWall);
+
+    /// <summary>The same break, with the ghost drawn as the theme draws its breakable wall.</summary>
+    public static Template BreakEffectOf(Sprite wall) => new("breakEffect", root =>
     {
         var ghost = root.World.Create("ghost", root);
-        var look = ghost.Add(new SpriteRenderer { Sprite = Sprites.BreakableWall, SortingOrder = 3 });
+        var look = ghost.Add(new SpriteRenderer { Sprite = wall, SortingOrder = 3 });
         root.World.Create("debris", root).Add(new ParticleEffect
         {
             Sprite = Sprites.Debris,
@@ -65,12 +68,15 @@ public static class ObjectPrefabs
     });
 
     /// <summary>A spent bridge: solid from now on, its planks snapped and fallen into the pit.</summary>
-    public static readonly Template Cross = new("cross", root =>
+    public static readonly Template Cross = CrossOf(Sprites.BridgeBroken);
+
+    /// <summary>The same, with the spent bridge drawn as the theme draws it.</summary>
+    public static Template CrossOf(Sprite spent) => new("cross", root =>
     {
         root.Tag = Tags.Walls;
         root.Add(new BoxCollider());
         var broken = root.World.Create("broken", root);
-        broken.Add(new SpriteRenderer { Sprite = Sprites.BridgeBroken, SortingOrder = BridgeUnderCat + 1 });
+        broken.Add(new SpriteRenderer { Sprite = spent, SortingOrder = BridgeUnderCat + 1 });
         broken.Add(new PopIn { From = 0.85f });
         root.World.Create("dust", root).Add(new ParticleEffect
         {
@@ -126,31 +132,33 @@ public static class ObjectPrefabs
         return root;
     }
 
-    public static GameObject BreakableWall(World world, Vector2 at)
+    /// <summary>A breakable wall; a theme may draw it its own way, with the break effect to match.</summary>
+    public static GameObject BreakableWall(World world, Vector2 at, Sprite? look = null, Template? breakEffect = null)
     {
         var root = world.Create("BreakableWall");
         root.Tag = Tags.Walls;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
-        root.Add(new BreakableWalls { breakEffect = BreakEffect });
-        world.Create("look", root).Add(new SpriteRenderer { Sprite = Sprites.BreakableWall, SortingOrder = 2 });
+        root.Add(new BreakableWalls { breakEffect = breakEffect ?? BreakEffect });
+        world.Create("look", root).Add(new SpriteRenderer { Sprite = look ?? Sprites.BreakableWall, SortingOrder = 2 });
         return root;
     }
 
     /// <param name="across">The cat crosses it left to right rather than up and down; its planks turn to lie across its path.</param>
-    public static Bridge Bridge(World world, Vector2 at, bool across)
+    /// <param name="gap">The theme's own pit under the planks, with <paramref name="cross"/> its spent bridge to match.</param>
+    public static Bridge Bridge(World world, Vector2 at, bool across, Sprite? gap = null, Template? cross = null)
     {
         var root = world.Create("Bridge");
         root.Transform.Position = at;
 
         // As small as a tile's area, so a cat sliding along the next row does not brush it.
         root.Add(new BoxCollider { Size = new Vector2(BoardPrefabs.TileTriggerSize), IsTrigger = true });
-        world.Create("pit", root).Add(new SpriteRenderer { Sprite = Sprites.BridgeGap, SortingOrder = PitOrder });
+        world.Create("pit", root).Add(new SpriteRenderer { Sprite = gap ?? Sprites.BridgeGap, SortingOrder = PitOrder });
         var look = world.Create("look", root);
         look.Transform.Rotation = across ? 90f : 0f;
         // Narrower than its cell, so the pit shows on either side of the planks.
         var renderer = look.Add(new SpriteRenderer { Sprite = Sprites.Bridge, Size = new Vector2(0.64f, 1f), SortingOrder = BridgeUnderCat });
-        return root.Add(new Bridge { cross = Cross, spriteRenderer = renderer });
+        return root.Add(new Bridge { cross = cross ?? Cross, spriteRenderer = renderer });
     }
 
     /// <summary>A piece of the frame round the board, where bullets end.</summary>

@@ -14,10 +14,10 @@ internal static class BulletLanes
     private const float Reach = 0.47f + 0.15f;
     private const float Step = 0.05f;
 
-    public static bool[] Swept(LevelData level)
+    public static bool[] Swept(LevelData level, PlacedObject? without = null)
     {
         var swept = new bool[level.Width * level.Height];
-        foreach (var shooter in level.Objects.Where(placed => placed.Kind == ObjectKind.Shooter))
+        foreach (var shooter in level.Objects.Where(placed => placed.Kind == ObjectKind.Shooter && placed != without))
         {
             foreach (var direction in Directions(shooter))
             {

@@ -15,6 +15,7 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
     public const string SteamLine = "Wait for the steam to stop, then go";
     public const string VineLine = "Wait for the vine to pull back, then go";
     public const string BulletLine = "Slip through between the bullets";
+    public const string GoNowLine = "Go now";
 
     private readonly Lock gate = new();
     private readonly Lazy<bool[]> swept = new(() => BulletLanes.Swept(level));
@@ -73,6 +74,12 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
 
     private string? Timing(GridCell start, GridCell end, Direction direction)
     {
+        // Resting in a mouth, waiting is what kills: the hazard comes round while the cat stands there.
+        if (IsMouth(start))
+        {
+            return GoNowLine;
+        }
+
         for (var cell = start; ; cell = cell.Step(direction))
         {
             if (TimingAt(cell) is { } line)
@@ -100,6 +107,9 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
 
         return swept.Value[(cell.Row * level.Width) + cell.Column] ? BulletLine : null;
     }
+
+    private bool IsMouth(GridCell cell) =>
+        level.Objects.Any(placed => placed.FrontCell == cell && placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue);
 
     private GridCell CellOf(int index) => new(index % level.Width, index / level.Width);
 

@@ -11,9 +11,6 @@ namespace Tilepaw.Content.Solving;
 /// </summary>
 public static class LevelSolver
 {
-    internal static readonly (Direction Direction, char Letter)[] Moves =
-        [(Direction.Up, 'U'), (Direction.Down, 'D'), (Direction.Left, 'L'), (Direction.Right, 'R')];
-
     public static SolveResult Solve(LevelData level) => Solve(level, LevelPosition.Start(level));
 
     /// <summary>Solves from a position reached in play; the figures then cover what is left of the level.</summary>
@@ -27,7 +24,7 @@ public static class LevelSolver
         var queue = new Queue<SolverState>();
         var deadEnds = 0;
         var win = -1;
-        switch (Classify(board, start))
+        switch (board.Classify(start))
         {
             case Ending.Won:
                 win = 0;
@@ -43,26 +40,26 @@ public static class LevelSolver
         while (queue.TryDequeue(out var state))
         {
             var from = seen[state];
-            foreach (var (direction, letter) in Moves)
+            for (var move = 0; move < SolverBoard.Moves.Length; move++)
             {
-                var (outcome, next) = board.Slide(state, direction);
-                if (outcome == SlideOutcome.Blocked || seen.ContainsKey(next))
+                var next = board.After(state, move);
+                if (!next.IsOpen || seen.ContainsKey(next.State))
                 {
                     continue;
                 }
 
-                seen[next] = parents.Count;
-                parents.Add((from, letter));
-                switch (outcome == SlideOutcome.Dead ? Ending.Lost : Classify(board, next))
+                seen[next.State] = parents.Count;
+                parents.Add((from, next.Letter));
+                switch (next.Ending)
                 {
                     case Ending.Won:
-                        win = win < 0 ? seen[next] : win;
+                        win = win < 0 ? seen[next.State] : win;
                         break;
                     case Ending.Lost:
                         deadEnds++;
                         break;
                     default:
-                        queue.Enqueue(next);
+                        queue.Enqueue(next.State);
                         break;
                 }
             }
@@ -72,17 +69,6 @@ public static class LevelSolver
         var (wrongTurns, choices) = moves is null ? (0, 0) : AlongTheLine(board, start, moves);
         return new SolveResult(moves, board.TileCount, deadEnds, wrongTurns, choices, seen.Count, clock.Elapsed);
     }
-
-    internal enum Ending
-    {
-        None,
-        Won,
-        Lost,
-    }
-
-    // Boxed in ends the level either way: won if the painting is complete, stuck if not.
-    internal static Ending Classify(SolverBoard board, SolverState state) =>
-        !board.IsBoxedIn(state) ? Ending.None : board.IsComplete(state) ? Ending.Won : Ending.Lost;
 
     // Along the winning line: the open moves after which the level can no longer be won, and the
     // moves made where two or more directions were open (a corridor offers none).
@@ -95,51 +81,47 @@ public static class LevelSolver
         foreach (var letter in moves)
         {
             var open = 0;
-            foreach (var (direction, _) in Moves)
+            for (var move = 0; move < SolverBoard.Moves.Length; move++)
             {
-                var (outcome, next) = board.Slide(state, direction);
-                if (outcome == SlideOutcome.Blocked)
+                var next = board.After(state, move);
+                if (!next.IsOpen)
                 {
                     continue;
                 }
 
                 open++;
-                if (!CanWin(board, outcome, next, canWin))
-                {
-                    wrong++;
-                }
+                wrong += CanWin(board, next, canWin) ? 0 : 1;
             }
 
             choices += open >= 2 ? 1 : 0;
-            state = board.Slide(state, Moves.First(move => move.Letter == letter).Direction).State;
+            state = board.After(state, MoveOf(letter)).State;
         }
 
         return (wrong, choices);
     }
 
-    private static bool CanWin(SolverBoard board, SlideOutcome outcome, SolverState state, Dictionary<SolverState, bool> memo)
+    internal static int MoveOf(char letter) => Array.FindIndex(SolverBoard.Moves, move => move.Letter == letter);
+
+    private static bool CanWin(SolverBoard board, Successor step, Dictionary<SolverState, bool> memo)
     {
-        if (outcome == SlideOutcome.Dead)
+        if (step.Ending != Ending.None)
         {
-            return false;
+            return step.Ending == Ending.Won;
         }
 
-        if (memo.TryGetValue(state, out var known))
+        if (memo.TryGetValue(step.State, out var known))
         {
             return known;
         }
 
-        var result = Classify(board, state) switch
+        var result = false;
+        for (var move = 0; move < SolverBoard.Moves.Length && !result; move++)
         {
-            Ending.Won => true,
-            Ending.Lost => false,
-            _ => Moves.Any(move =>
-            {
-                var (next, after) = board.Slide(state, move.Direction);
-                return next != SlideOutcome.Blocked && CanWin(board, next, after, memo);
-            }),
-        };
-        memo[state] = result;
+            var next = board.After(step.State, move);
+            result = next.IsOpen && CanWin(board, next, memo);
+        }
+
+        memo[step.State] = result;
         return result;
     }
 

@@ -16,11 +16,11 @@ internal sealed class LineSearch(SolverBoard board)
     /// <summary>The next move (U, D, L or R) of a winning line, <see cref="Won"/> or <see cref="DeadEnd"/>.</summary>
     public char Next(SolverState from)
     {
-        switch (LevelSolver.Classify(board, from))
+        switch (board.Classify(from))
         {
-            case LevelSolver.Ending.Won:
+            case Ending.Won:
                 return Won;
-            case LevelSolver.Ending.Lost:
+            case Ending.Lost:
                 return DeadEnd;
         }
 
@@ -34,24 +34,23 @@ internal sealed class LineSearch(SolverBoard board)
         queue.Enqueue(from);
         while (queue.TryDequeue(out var state))
         {
-            foreach (var (direction, letter) in LevelSolver.Moves)
+            for (var move = 0; move < SolverBoard.Moves.Length; move++)
             {
-                var (outcome, next) = board.Slide(state, direction);
-                if (outcome != SlideOutcome.Rest || parents.ContainsKey(next))
+                var (letter, _, ending, next) = board.After(state, move);
+                if (ending is Ending.Blocked or Ending.Lost || parents.ContainsKey(next))
                 {
                     continue;
                 }
 
                 parents[next] = (state, letter);
-                var ending = LevelSolver.Classify(board, next);
                 var onward = known.GetValueOrDefault(next);
-                if (ending == LevelSolver.Ending.Won || (ending == LevelSolver.Ending.None && onward is not (DeadEnd or default(char))))
+                if (ending == Ending.Won || onward is not (DeadEnd or default(char)))
                 {
                     Remember(parents, from, next);
                     return known[from];
                 }
 
-                if (ending == LevelSolver.Ending.None && onward != DeadEnd)
+                if (onward != DeadEnd)
                 {
                     queue.Enqueue(next);
                 }

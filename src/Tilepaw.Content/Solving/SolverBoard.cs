@@ -9,6 +9,9 @@ namespace Tilepaw.Content.Solving;
 /// </summary>
 internal sealed class SolverBoard
 {
+    public static readonly (Direction Direction, char Letter)[] Moves =
+        [(Direction.Up, 'U'), (Direction.Down, 'D'), (Direction.Left, 'L'), (Direction.Right, 'R')];
+
     private readonly int width;
     private readonly CellRole[] roles;
     private readonly int[] tileOf;
@@ -22,7 +25,8 @@ internal sealed class SolverBoard
     // Cells a bullet crosses: resting there is a danger, not a safe stop.
     private readonly bool[] swept;
 
-    public SolverBoard(LevelData level)
+    /// <param name="plain">A lethal object to take as a plain wall, or a shooter to take away, to see what it changes.</param>
+    public SolverBoard(LevelData level, PlacedObject? plain = null)
     {
         width = level.Width;
         var size = level.Width * level.Height;
@@ -31,7 +35,7 @@ internal sealed class SolverBoard
         breakableOf = Enumerable.Repeat(-1, size).ToArray();
         bridgeOf = Enumerable.Repeat(-1, size).ToArray();
         deadlyWhenHitMoving = new byte[size];
-        swept = BulletLanes.Swept(level);
+        swept = BulletLanes.Swept(level, plain);
         var bridgeCount = 0;
         for (var row = 0; row < level.Height; row++)
         {
@@ -39,7 +43,7 @@ internal sealed class SolverBoard
             {
                 var cell = new GridCell(column, row);
                 var index = IndexOf(cell);
-                var placed = level.ObjectAt(cell);
+                var placed = level.ObjectAt(cell) is { } found && found != plain ? found : null;
                 roles[index] = Role(level.KindAt(cell), placed?.Kind);
                 if (level.KindAt(cell) == CellKind.Floor)
                 {
@@ -62,7 +66,7 @@ internal sealed class SolverBoard
             }
         }
 
-        foreach (var spikes in level.Objects.Where(placed => placed.Kind == ObjectKind.Spikes))
+        foreach (var spikes in level.Objects.Where(placed => placed.Kind == ObjectKind.Spikes && placed != plain))
         {
             deadlyWhenHitMoving[IndexOf(spikes.Cell)] |= Bit(Opposite(spikes.Facing!.Value));
         }
@@ -102,7 +106,26 @@ internal sealed class SolverBoard
 
     public int TileCount { get; }
 
+    // The one completion test every search uses: the game's own rule.
     public bool IsComplete(SolverState state) => Completion.IsComplete(state.PaintedCount, TileCount);
+
+    /// <summary>The successor function of every search: move number <paramref name="move"/> of <see cref="Moves"/>.</summary>
+    public Successor After(SolverState state, int move)
+    {
+        var (direction, letter) = Moves[move];
+        var (outcome, next) = Slide(state, direction);
+        var ending = outcome switch
+        {
+            SlideOutcome.Blocked => Ending.Blocked,
+            SlideOutcome.Dead => Ending.Lost,
+            _ => Classify(next),
+        };
+        return new Successor(letter, direction, ending, next);
+    }
+
+    // Boxed in ends the level either way: won if the painting is complete, stuck if not.
+    public Ending Classify(SolverState state) =>
+        !IsBoxedIn(state) ? Ending.None : IsComplete(state) ? Ending.Won : Ending.Lost;
 
     public bool IsBoxedIn(SolverState state)
     {
@@ -183,7 +206,7 @@ internal sealed class SolverBoard
 
     private int BridgeFlag(int cell) => breakableCount + (2 * bridgeOf[cell]);
 
-    private int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
+    public int IndexOf(GridCell cell) => (cell.Row * width) + cell.Column;
 
     private int Checked(int[] numbering, GridCell cell, string what)
     {

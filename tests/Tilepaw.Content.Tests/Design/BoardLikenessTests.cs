@@ -7,7 +7,7 @@ public class BoardLikenessTests
 {
     private static readonly string[] Board = ["######", "#@...#", "#.#..#", "#....#", "######"];
 
-    private static LevelData Level(string header, params string[] rows) => LevelParser.Parse(LevelText.Of(header, rows), "t.txt");
+    private static LevelData Level(params string[] rows) => LevelParser.Parse(LevelText.Of("", rows), "t.txt");
 
     [Theory]
     [InlineData("same board", new[] { "######", "#@...#", "#.#..#", "#....#", "######" }, 0)]
@@ -15,20 +15,37 @@ public class BoardLikenessTests
     [InlineData("turned a quarter", new[] { "#####", "#...#", "#..@#", "#.#.#", "#...#", "#####" }, 0)]
     [InlineData("turned, one wall moved", new[] { "#####", "#.#.#", "#..@#", "#...#", "#...#", "#####" }, 2)]
     [InlineData("hazards do not change the shape", new[] { "######", "#@.&.#", "#.#..#", "#....#", "######" }, 1)]
-    [InlineData("a wider frame is trimmed away", new[] { "########", "##@...##", "##.#..##", "##....##", "########" }, 0)]
-    public void CountsTheCellsThatDifferUnderTheBestTurnOrMirror(string why, string[] other, int distance)
+    [InlineData("shifted in a wider frame", new[] { "##########", "#####@...#", "#####.#..#", "#####....#", "##########" }, 0)]
+    [InlineData("grown by a cell", new[] { "#######", "#@....#", "#.#..##", "#....##", "#######" }, 1)]
+    [InlineData("grown by a column, mirrored", new[] { "#######", "#....@#", "#...#.#", "#.....#", "#######" }, 3)]
+    public void CountsTheCellsThatDifferUnderTheBestShiftTurnOrMirror(string why, string[] other, int distance)
     {
-        Assert.True(distance == BoardLikeness.Distance(Level("", Board), Level("", other)), why);
+        Assert.True(distance == BoardLikeness.Distance(Level(Board), Level(other)), why);
     }
 
     [Fact]
-    public void BoardsOfOtherSizesAreNeverAlike()
+    public void AlikeMeansWithinATenthOfTheSmallerBoard()
     {
-        Assert.Null(BoardLikeness.Distance(Level("", Board), Level("", "#######", "#@....#", "#.#...#", "#.....#", "#######")));
+        // Eleven cells: one differing cell is within a tenth, two are not.
+        var big = Level("########", "#@.....#", "#.####.#", "#......#", "########");
+
+        Assert.True(BoardLikeness.AreAlike(big, Level("########", "#@.....#", "#.####.#", "#.....##", "########")));
+        Assert.False(BoardLikeness.AreAlike(big, Level("########", "#@.....#", "#.####.#", "#....###", "########")));
+    }
+
+    [Theory]
+    [InlineData("RDLURDLUR", "RDLURDLUR", 9)]
+    [InlineData("UUDRDLURDLURL", "DLURDLURD", 9)]
+    [InlineData("RDLU", "DLUR", 4)]
+    [InlineData("RDLU", "LDRU", 4)]
+    [InlineData("RRRR", "UDUD", 1)]
+    public void FindsTheLongestRunTwoLinesShareUnderAnyTurnOrMirror(string first, string second, int run)
+    {
+        Assert.Equal(run, LineLikeness.LongestSharedRun(first, second));
     }
 
     [Fact]
-    public void NoTwoShippedBoardsAreNearDuplicates()
+    public void NoTwoShippedBoardsAreAlike()
     {
         var library = LevelLibrary.Shipped();
         var levels = library.BuildIndices.Select(index => (index, level: library.Load(index))).ToList();
@@ -37,9 +54,10 @@ public class BoardLikenessTests
         {
             for (var j = i + 1; j < levels.Count; j++)
             {
-                if (BoardLikeness.Distance(levels[i].level, levels[j].level) is { } d && d <= BoardLikeness.NearDuplicate)
+                var (a, b) = (levels[i], levels[j]);
+                if (BoardLikeness.AreAlike(a.level, b.level))
                 {
-                    close.Add($"{levels[i].index} and {levels[j].index} differ by {d}");
+                    close.Add($"{a.index} and {b.index} differ by {BoardLikeness.Distance(a.level, b.level)} cells");
                 }
             }
         }

@@ -34,6 +34,105 @@ public class ShippedLevelTests
         }
     }
 
+    private static readonly Lazy<List<(int Index, LevelTheme Theme, LevelMeasures Measures)>> Measured = new(() =>
+    {
+        var library = LevelLibrary.Shipped();
+        return [.. library.BuildIndices.Select(index => (index, library.Load(index))).Select(entry => (entry.index, entry.Item2.Theme, LevelSurvey.Measure(entry.Item2)))];
+    });
+
+    public static TheoryData<LevelTheme> Themes => new(LevelTheme.Underground, LevelTheme.Woods);
+
+    [Fact]
+    public void EveryLethalObjectAndShooterChangesTheWinningLines()
+    {
+        var inert = Measured.Value
+            .SelectMany(level => level.Measures.Inert.Select(placed => $"{level.Index}: {placed.Kind} at {placed.Cell}"))
+            .ToList();
+
+        Assert.True(inert.Count == 0, string.Join("; ", inert));
+    }
+
+    // A wrong turn the player walks on from for a while is a decision; one that ends the level at once is not.
+    [Fact]
+    public void EveryLevelAfterTheTutorialSetsAtLeastThreeTraps()
+    {
+        var few = Measured.Value.Where(level => level.Index > 5 && level.Measures.Traps < 3).Select(level => $"{level.Index}: {level.Measures.Traps}").ToList();
+
+        Assert.True(few.Count == 0, string.Join("; ", few));
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void SomeLevelsOfEachThemeRewardAPlayersOwnRoute(LevelTheme theme)
+    {
+        var levels = Measured.Value.Where(level => level.Theme == theme).ToList();
+
+        Assert.True(levels.Count(level => level.Measures.WinningLines > 1) >= 0.4 * levels.Count, $"{theme}: too few levels with more than one winning line");
+    }
+
+    // Rests, easier than both neighbours, break the climb on purpose and are left out.
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EachThemeGrowsHarderAsItGoes(LevelTheme theme)
+    {
+        var levels = Measured.Value.Where(level => level.Theme == theme).ToList();
+        var climb = levels.Where((level, i) => i == 0 || i == levels.Count - 1
+            || !(level.Measures.Difficulty < levels[i - 1].Measures.Difficulty && level.Measures.Difficulty < levels[i + 1].Measures.Difficulty)).ToList();
+
+        var correlation = RankCorrelation([.. climb.Select(level => (double)level.Index)], [.. climb.Select(level => level.Measures.Difficulty)]);
+
+        Assert.True(correlation >= 0.8, $"{theme}: rank correlation {correlation:0.00}");
+    }
+
+    private static double RankCorrelation(double[] a, double[] b)
+    {
+        var (x, y) = (Ranks(a), Ranks(b));
+        var (mx, my) = (x.Average(), y.Average());
+        var covariance = x.Zip(y, (p, q) => (p - mx) * (q - my)).Sum();
+        return covariance / Math.Sqrt(x.Sum(p => (p - mx) * (p - mx)) * y.Sum(q => (q - my) * (q - my)));
+    }
+
+    // Tied values share the mean of their ranks.
+    private static double[] Ranks(double[] values)
+    {
+        var order = Enumerable.Range(0, values.Length).OrderBy(i => values[i]).ToArray();
+        var ranks = new double[values.Length];
+        for (var start = 0; start < order.Length;)
+        {
+            var end = start;
+            while (end + 1 < order.Length && values[order[end + 1]] == values[order[start]])
+            {
+                end++;
+            }
+
+            for (var k = start; k <= end; k++)
+            {
+                ranks[order[k]] = (start + end) / 2.0;
+            }
+
+            start = end + 1;
+        }
+
+        return ranks;
+    }
+
+    // Hazards on one beat are one puzzle; the quiet half is the window the player waits for.
+    [Theory]
+    [InlineData(LevelTheme.Underground)]
+    [InlineData(LevelTheme.Woods)]
+    public void TimedHazardsRunOnVariedCyclesWithWindowsToWaitFor(LevelTheme theme)
+    {
+        var library = LevelLibrary.Shipped();
+        var periods = library.BuildIndices.Select(library.Load).Where(level => level.Theme == theme)
+            .SelectMany(level => level.Objects)
+            .Where(placed => placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue)
+            .Select(placed => placed.Parameter("period"))
+            .ToList();
+
+        Assert.True(periods.Distinct().Count() >= 3, $"{theme}: periods {string.Join(", ", periods.Distinct())}");
+        Assert.All(periods, period => Assert.True(period / 2 >= 0.5f, $"{theme}: a window of {period / 2} s"));
+    }
+
     [Fact]
     public void NamesAreUnique()
     {

@@ -24,10 +24,10 @@ public static class DeadEndSample
                 continue;
             }
 
-            foreach (var (direction, letter) in LevelSolver.Moves)
+            for (var move = 0; move < SolverBoard.Moves.Length; move++)
             {
-                var (outcome, next) = board.Slide(state, direction);
-                if (outcome != SlideOutcome.Rest || paths.ContainsKey(next) || LevelSolver.Classify(board, next) != LevelSolver.Ending.None)
+                var (letter, _, ending, next) = board.After(state, move);
+                if (ending != Ending.None || paths.ContainsKey(next))
                 {
                     continue;
                 }

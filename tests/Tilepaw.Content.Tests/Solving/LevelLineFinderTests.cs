@@ -53,8 +53,12 @@ public class LevelLineFinderTests
 
     [Theory]
     [InlineData("", new[] { "#####", "#@..#", "###.#", "###.#", "#####" }, null)]
-    [InlineData("p: steam facing=down", new[] { "++++++", "+#p##+", "+#@.#+", "+####+", "++++++" }, LevelLineFinder.SteamLine)]
+    [InlineData("p: steam facing=down", new[] { "++++++", "+##p#+", "+#@.#+", "+####+", "++++++" }, LevelLineFinder.SteamLine)]
     [InlineData("v: vine facing=up", new[] { "++++++", "+####+", "+#@.#+", "+##v#+", "++++++" }, LevelLineFinder.VineLine)]
+
+    // Standing in the mouth, waiting for the quiet half is what kills.
+    [InlineData("p: steam facing=down", new[] { "++++++", "+#p##+", "+#@.#+", "+####+", "++++++" }, LevelLineFinder.GoNowLine)]
+    [InlineData("v: vine facing=up", new[] { "++++++", "+####+", "+#@.#+", "+#v##+", "++++++" }, LevelLineFinder.GoNowLine)]
     [InlineData("q: shooter start=180 end=180 bullets=0", new[] { "+++++++", "+##q##+", "+#@..#+", "+#####+", "+++++++" }, LevelLineFinder.BulletLine)]
     [InlineData("q: shooter start=0 end=0 bullets=0", new[] { "+++++++", "+##q##+", "+#@..#+", "+#####+", "+++++++" }, null)]
     public void Says_when_the_hinted_slide_needs_timing(string header, string[] rows, string? timing)

@@ -108,17 +108,17 @@ public sealed class SensorAndCounterTests
         Assert.Equal(buildIndex + 1, SecurePrefs.GetInt(PrefKeys.LevelNumber));
     }
 
-    // "All but one" has one home: the game's counter and the level search both read it.
+    // "All but one" has one home: the game's counter and the level search both read it. A cat resting on a
+    // bridge has painted every tile, which must still count.
     [Theory]
-    [InlineData(4, 5, true)]
-    [InlineData(5, 5, false)]
-    [InlineData(3, 5, false)]
-    [InlineData(0, 1, true)]
-    [InlineData(0, 0, false)]
-    public void The_painting_is_complete_at_one_tile_short_of_all(int painted, int tiles, bool complete)
+    [InlineData(4, 5, true, 0)]
+    [InlineData(5, 5, true, 0)]
+    [InlineData(3, 5, false, 1)]
+    [InlineData(0, 1, true, 0)]
+    [InlineData(0, 0, false, 0)]
+    public void The_painting_is_complete_at_one_tile_short_of_all(int painted, int tiles, bool complete, int left)
     {
-        Assert.Equal(complete, Completion.IsComplete(painted, tiles));
-        Assert.Equal(complete, Completion.TilesLeft(painted, tiles) == 0);
+        Assert.Equal((complete, left), (Completion.IsComplete(painted, tiles), Completion.TilesLeft(painted, tiles)));
     }
 
     [Fact]

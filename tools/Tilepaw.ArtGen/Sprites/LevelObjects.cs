@@ -47,21 +47,27 @@ public static class LevelObjects
     }
 
     /// <summary>The pit a bridge spans: dark depth with a rocky lip all round, the same whichever way the bridge runs.</summary>
-    public static void Gap(Canvas canvas)
+    public static void Gap(Canvas canvas) => Pit(canvas, Palette.Umber.Lighten(0.12f), Rgba.Hex("#050303"), Rgba.Hex("#1A120E"));
+
+    /// <summary>The pit under a bridge, with the theme's colours for its lip and its depths.</summary>
+    internal static void Pit(Canvas canvas, Rgba lipColor, Rgba deep, Rgba shallow)
     {
         var noise = new Noise(29);
-        canvas.Fill(Shape.Rect(0f, 0f, T, T), Paints.Radial(Mid, Mid, 80f, Rgba.Hex("#050303"), Rgba.Hex("#1A120E")));
+        canvas.Fill(Shape.Rect(0f, 0f, T, T), Paints.Radial(Mid, Mid, 80f, deep, shallow));
         var hole = Shape.Rect(12f, 12f, T - 12f, T - 12f, 10f).Roughen((x, y) => noise.Fbm(x, y, 12f, 3), 5f);
         var lip = Shape.Rect(0f, 0f, T, T).Minus(hole);
-        canvas.Fill(lip, Paints.Lit(Mid, Mid, 90f, Palette.Umber.Lighten(0.12f), 0.2f, 0.3f).Grain((x, y) => noise.Fbm(x + 40f, y, 10f, 3), 0.2f));
+        canvas.Fill(lip, Paints.Lit(Mid, Mid, 90f, lipColor, 0.2f, 0.3f).Grain((x, y) => noise.Fbm(x + 40f, y, 10f, 3), 0.2f));
         canvas.Fill(hole.Outline(1.5f), Palette.Ink, 0.8f);
         canvas.InnerShadow(hole, 10f, 6f, Rgba.Black.WithAlpha(0.9f));
     }
 
     /// <summary>A spent bridge: the pit with snapped planks and frayed rope ends hanging into it.</summary>
-    public static void BrokenBridge(Canvas canvas)
+    public static void BrokenBridge(Canvas canvas) => Snapped(canvas, Gap);
+
+    /// <summary>Snapped planks and frayed rope ends over the pit <paramref name="pit"/> draws.</summary>
+    internal static void Snapped(Canvas canvas, Action<Canvas> pit)
     {
-        Gap(canvas);
+        pit(canvas);
         var noise = new Noise(15, Sprite.Tile);
         var pieces = new[]
         {

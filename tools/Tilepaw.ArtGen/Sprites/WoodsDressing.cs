@@ -72,6 +72,54 @@ public static class WoodsDressing
         }
     }
 
+    /// <summary>
+    /// The Woods' spike strip: a bramble stem along the wall's face with four long thorns pointing out,
+    /// red at the root and pale at the tip like the thorn log, so the two read as one family.
+    /// </summary>
+    public static void ThornStrip(Canvas canvas)
+    {
+        var noise = new Noise(47);
+        var stem = Shape.Path(7f, (2f, 116f), (34f, 111f), (66f, 117f), (98f, 111f), (126f, 115f));
+        var thorns = new Shape[4];
+        for (int i = 0; i < thorns.Length; i++)
+        {
+            float x = 18f + (i * 30f);
+            float lean = (i % 2 == 0 ? -1f : 1f) * 5f;
+            thorns[i] = Shape.Polygon((x - 12f, 112f), (x + lean, 24f), (x + 12f, 112f)).Grow(0.6f);
+        }
+
+        var all = Shape.Union(thorns).Union(stem);
+        canvas.Shadow(all, 3f, 5f, 4f, Palette.Shadow);
+        canvas.Fill(all.Grow(2.2f), Palette.Ink);
+        for (int i = 0; i < thorns.Length; i++)
+        {
+            float x = 18f + (i * 30f);
+            float lean = (i % 2 == 0 ? -1f : 1f) * 5f;
+            canvas.Fill(thorns[i], Paints.Linear(x, 112f, x + lean, 24f, Rgba.Hex("#9C2F2A"), Rgba.Hex("#FFE9C2")));
+            canvas.Fill(Shape.Capsule(x - 2f, 100f, x + lean - 1f, 36f, 1f).Intersect(thorns[i]), Rgba.White, 0.35f);
+        }
+
+        Rgba bark = Rgba.Hex("#4E3424");
+        canvas.Fill(stem, Paints.Vertical(104f, 124f, bark.Lighten(0.3f), bark.Darken(0.3f))
+            .Grain((x, y) => noise.Fbm(x * 0.1f, y, 6f, 3), 0.3f));
+        canvas.Bevel(stem, 3f, 0.3f, 0.35f);
+        WoodsTiles.Leaf(canvas, 50f, 110f, -0.5f, 9f, Palette.Leaf);
+        WoodsTiles.Leaf(canvas, 108f, 112f, 0.4f, 8f, Palette.Leaf.Darken(0.15f));
+    }
+
+    /// <summary>The gap under a Woods bridge: a mossy bank falling to a dark stream, a glint of water below.</summary>
+    public static void StreamGap(Canvas canvas)
+    {
+        LevelObjects.Pit(canvas, Palette.Moss.Lighten(0.2f), Rgba.Hex("#081511"), Rgba.Hex("#1C3A33"));
+        foreach (var (x0, y0, x1, y1) in new[] { (40f, 58f, 70f, 56f), (58f, 76f, 90f, 78f) })
+        {
+            canvas.Fill(Shape.Capsule(x0, y0, x1, y1, 1.6f), Rgba.Hex("#BFE8D8"), 0.35f);
+        }
+    }
+
+    /// <summary>A spent Woods bridge: the snapped planks over the stream.</summary>
+    public static void SnappedBridge(Canvas canvas) => LevelObjects.Snapped(canvas, StreamGap);
+
     /// <summary>The Woods' ground spikes, raised: a pit of dark soil ringed with roots, nine thorns standing up out of it.</summary>
     public static void ThornPatchUp(Canvas canvas)
     {

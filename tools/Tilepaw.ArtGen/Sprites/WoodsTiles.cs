@@ -40,19 +40,26 @@ public static class WoodsTiles
     }
 
     /// <summary>A chunky block of wooden planks with moss growing over its top edge.</summary>
-    public static void Wall(Canvas canvas)
+    public static void Wall(Canvas canvas) => Planks(canvas, 17, cracked: false);
+
+    /// <summary>A weathered plank block split top to bottom: the Woods' cracked wall, which breaks behind the cat.</summary>
+    public static void Cracked(Canvas canvas) => Planks(canvas, 18, cracked: true);
+
+    private static void Planks(Canvas canvas, int seed, bool cracked)
     {
-        var noise = new Noise(17);
+        var noise = new Noise(seed);
         var block = Shape.Rect(3f, 3f, T - 3f, T - 3f, 14f);
         canvas.Shadow(block, 3f, 4f, 4f, Palette.Shadow);
         canvas.Fill(block.Grow(2f), Palette.Ink);
         canvas.Fill(block, Palette.Wood.Darken(0.45f));
 
+        // Old planks have greyed in the weather: the cracked block stands out from the sound ones.
+        Rgba tone = cracked ? Palette.Wood.Lighten(0.12f).Darken(0.05f) : Palette.Wood;
         for (int i = 0; i < 3; i++)
         {
             float top = 8f + (i * 38f);
             var plank = Shape.Rect(8f, top, T - 8f, top + 34f, 7f).Intersect(block.Grow(-4f));
-            Rgba wood = Palette.Wood.Shade(1f + ((i - 1) * 0.06f));
+            Rgba wood = tone.Shade(1f + ((i - 1) * 0.06f));
             canvas.Fill(plank, Paints.Lit(T / 2f, top + 17f, 70f, wood, 0.12f, 0.18f)
                 .Grain((x, y) => noise.Fbm(x * 0.12f, y * 1.6f + (i * 40f), 8f, 3), 0.22f));
             canvas.Bevel(plank, 5f, 0.35f, 0.4f);
@@ -61,6 +68,16 @@ public static class WoodsTiles
         }
 
         canvas.Overlay(Shape.Path(1f, (30f, 62f), (58f, 60f), (84f, 63f)), Paints.Solid(Palette.Ink.WithAlpha(0.4f)));
+        if (cracked)
+        {
+            var split = Shape.Union(
+                Shape.Path(2.6f, (60f, 6f), (68f, 30f), (58f, 52f), (70f, 76f), (62f, 100f), (68f, 124f)),
+                Shape.Path(1.4f, (58f, 52f), (38f, 58f), (20f, 52f)),
+                Shape.Path(1.2f, (70f, 76f), (92f, 82f), (110f, 76f))).Intersect(block.Grow(-3f));
+            canvas.Fill(split.Grow(1.6f), Palette.Wood.Lighten(0.35f), 0.6f);
+            canvas.Fill(split, Palette.Ink);
+        }
+
         canvas.Bevel(block, 6f, 0.3f, 0.35f);
         MossCap(canvas, noise);
     }

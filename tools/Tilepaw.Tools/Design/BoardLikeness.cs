@@ -3,71 +3,58 @@ using Tilepaw.Content.LevelFiles;
 namespace Tilepaw.Tools.Design;
 
 /// <summary>
-/// How far apart two levels' shapes are, the way a player sees them: only where the cat can go
-/// counts (hazards and objects aside), the board is trimmed to that area, and it may be turned or
-/// mirrored. Boards of different sizes are never alike.
+/// How far apart two levels feel to a player: only where the cat can go counts (hazards and objects
+/// aside), and one board may be shifted, turned or mirrored onto the other. Two boards are alike when
+/// they differ in no more than a tenth of the smaller one's cells, so a board grown by a cell or two
+/// is still caught.
 /// </summary>
 public static class BoardLikeness
 {
-    /// <summary>Boards this close or closer feel like the same level.</summary>
-    public const int NearDuplicate = 4;
+    /// <summary>The share of the smaller board's cells two boards may differ in and still feel like one level.</summary>
+    public const double Tolerance = 0.10;
 
-    /// <summary>The fewest cells that differ over the eight turns and mirrors, or null when no turn makes the sizes match.</summary>
-    public static int? Distance(LevelData first, LevelData second)
+    /// <summary>The fewest cells that differ over every shift, turn and mirror.</summary>
+    public static int Distance(LevelData first, LevelData second)
     {
         var a = Shape(first);
         var b = Shape(second);
-        int? best = null;
+        var best = a.Count + b.Count;
         for (var turn = 0; turn < 8; turn++)
         {
-            var turned = Transform(b, turn);
-            if (turned.GetLength(0) != a.GetLength(0) || turned.GetLength(1) != a.GetLength(1))
+            var turned = b.Select(cell => Transform(cell, turn)).ToList();
+            var overlaps = new Dictionary<(int, int), int>();
+            foreach (var (column, row) in a)
             {
-                continue;
-            }
-
-            var differing = 0;
-            for (var row = 0; row < a.GetLength(0); row++)
-            {
-                for (var column = 0; column < a.GetLength(1); column++)
+                foreach (var (c, r) in turned)
                 {
-                    differing += a[row, column] != turned[row, column] ? 1 : 0;
+                    var shift = (column - c, row - r);
+                    overlaps[shift] = overlaps.GetValueOrDefault(shift) + 1;
                 }
             }
 
-            best = Math.Min(best ?? int.MaxValue, differing);
+            var most = overlaps.Count == 0 ? 0 : overlaps.Values.Max();
+            best = Math.Min(best, a.Count + b.Count - (2 * most));
         }
 
         return best;
     }
 
-    // The cells the cat can enter, trimmed to their bounding box.
-    private static bool[,] Shape(LevelData level)
-    {
-        bool Enterable(int column, int row)
-        {
-            var cell = new GridCell(column, row);
-            return level.KindAt(cell) == CellKind.Floor || level.ObjectAt(cell)?.Kind is ObjectKind.Bridge or ObjectKind.GroundSpikes;
-        }
+    public static bool AreAlike(LevelData first, LevelData second) =>
+        Distance(first, second) <= Tolerance * Math.Min(Shape(first).Count, Shape(second).Count);
 
-        int top = level.Height, bottom = -1, left = level.Width, right = -1;
+    // The cells the cat can enter.
+    private static HashSet<(int Column, int Row)> Shape(LevelData level)
+    {
+        var shape = new HashSet<(int, int)>();
         for (var row = 0; row < level.Height; row++)
         {
             for (var column = 0; column < level.Width; column++)
             {
-                if (Enterable(column, row))
+                var cell = new GridCell(column, row);
+                if (level.KindAt(cell) == CellKind.Floor || level.ObjectAt(cell)?.Kind is ObjectKind.Bridge or ObjectKind.GroundSpikes)
                 {
-                    (top, bottom, left, right) = (Math.Min(top, row), Math.Max(bottom, row), Math.Min(left, column), Math.Max(right, column));
+                    shape.Add((column, row));
                 }
-            }
-        }
-
-        var shape = new bool[Math.Max(0, bottom - top + 1), Math.Max(0, right - left + 1)];
-        for (var row = 0; row < shape.GetLength(0); row++)
-        {
-            for (var column = 0; column < shape.GetLength(1); column++)
-            {
-                shape[row, column] = Enterable(column + left, row + top);
             }
         }
 
@@ -75,44 +62,14 @@ public static class BoardLikeness
     }
 
     // Turns 0-3 rotate by quarter turns; 4-7 mirror first.
-    private static bool[,] Transform(bool[,] shape, int turn)
+    private static (int Column, int Row) Transform((int Column, int Row) cell, int turn)
     {
-        var result = turn >= 4 ? Mirror(shape) : shape;
+        var (x, y) = turn >= 4 ? (-cell.Column, cell.Row) : cell;
         for (var i = 0; i < turn % 4; i++)
         {
-            result = Rotate(result);
+            (x, y) = (-y, x);
         }
 
-        return result;
-    }
-
-    private static bool[,] Mirror(bool[,] shape)
-    {
-        var (rows, columns) = (shape.GetLength(0), shape.GetLength(1));
-        var result = new bool[rows, columns];
-        for (var row = 0; row < rows; row++)
-        {
-            for (var column = 0; column < columns; column++)
-            {
-                result[row, columns - 1 - column] = shape[row, column];
-            }
-        }
-
-        return result;
-    }
-
-    private static bool[,] Rotate(bool[,] shape)
-    {
-        var (rows, columns) = (shape.GetLength(0), shape.GetLength(1));
-        var result = new bool[columns, rows];
-        for (var row = 0; row < rows; row++)
-        {
-            for (var column = 0; column < columns; column++)
-            {
-                result[column, rows - 1 - row] = shape[row, column];
-            }
-        }
-
-        return result;
+        return (x, y);
     }
 }

@@ -4,12 +4,20 @@ using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Tools.Solving;
 
-/// <summary><c>solve N</c> or <c>solve --all</c>: one line per level; fails if any level cannot be won.</summary>
+/// <summary>
+/// <c>solve N</c> or <c>solve --all</c>: one line per level, then its measures; <c>solve --design</c>:
+/// the measures of every level as one table. Fails if any level cannot be won.
+/// </summary>
 public static class SolveCommand
 {
     public static int Run(string[] args)
     {
         var library = LevelLibrary.Shipped();
+        if (args is ["--design"])
+        {
+            return DesignTable.Print(library);
+        }
+
         IReadOnlyList<int> indices;
         if (args is ["--all"])
         {
@@ -21,7 +29,7 @@ public static class SolveCommand
         }
         else
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools solve <build index> | --all");
+            Console.Error.WriteLine("usage: Tilepaw.Tools solve <build index> | --all | --design");
             return 2;
         }
 
@@ -30,6 +38,11 @@ public static class SolveCommand
         {
             var line = Describe(library, buildIndex, out var solved);
             Console.WriteLine(line);
+            if (solved)
+            {
+                Console.WriteLine($"  {DesignTable.Describe(LevelSurvey.Measure(library.Load(buildIndex)))}");
+            }
+
             failed |= !solved;
         }
 

@@ -1,0 +1,9 @@
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Content.Solving;
+
+/// <summary>One move from a position: its letter, where it leaves the level and what it means.</summary>
+internal readonly record struct Successor(char Letter, Direction Direction, Ending Ending, SolverState State)
+{
+    public bool IsOpen => Ending != Ending.Blocked;
+}
