@@ -20,7 +20,7 @@ internal sealed class LevelRun
     private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f)
     {
         SecurePrefs.Use(Store, new SeededRandom(7));
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio), frameTime);
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, dataFolder: DataFolder), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -31,6 +31,12 @@ internal sealed class LevelRun
     public MemoryPreferenceStore Store { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
+
+    /// <summary>The folder beside the save, made only when the game writes something there.</summary>
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tilepaw-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>The record of skipped levels as the game would read it now.</summary>
+    public SkippedLevels Skipped => SkippedLevels.Of(World);
 
     public PlayerController Cat => World.FindFirst<PlayerController>()!;
 

@@ -27,7 +27,7 @@ public static class SceneArt
     private static readonly HashSet<string> MenuShared = new(StringComparer.Ordinal)
     {
         Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name,
-        Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
+        Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.IconSkip.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
     };
 
     // Both backdrops stay on the card in every scene: decoding one again holds its full size for a

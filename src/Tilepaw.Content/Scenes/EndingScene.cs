@@ -8,7 +8,7 @@ using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Scenes;
 
-/// <summary>The scene after the last level: a short "you finished" under the Woods' fireflies, and a way back to the menu.</summary>
+/// <summary>The scene after the last level: a short "you finished" under the Woods' fireflies, and the way on.</summary>
 public static class EndingScene
 {
     public static readonly SceneDefinition Definition = new("Ending", Build);
@@ -29,8 +29,9 @@ public static class EndingScene
         var title = Widgets.Label(world, root, "Title", new Vector2(0f, 110f), "", 96f);
         var note = Widgets.Label(world, root, "Note", new Vector2(0f, -10f), "", 44f);
         var summary = Widgets.Label(world, root, "Summary", new Vector2(0f, -110f), "", 52f);
-        var menu = Widgets.WideButton(world, root, "Menu", new Vector2(0f, -400f), Sprites.IconHome, "Menu");
+        var replay = Widgets.WideButton(world, root, "Replay", new Vector2(0f, -330f), Sprites.IconRestart, "Paint skipped");
+        var menu = Widgets.WideButton(world, root, "Menu", new Vector2(0f, -500f), Sprites.IconHome, "Menu");
         var transition = SceneBasics.AddTransition(world, menu: true);
-        world.Create("EndingScreen").Add(new EndingScreen { menuButton = menu, title = title, note = note, summary = summary, transitionCanvas = transition });
+        world.Create("EndingScreen").Add(new EndingScreen { menuButton = menu, replayButton = replay, title = title, note = note, summary = summary, transitionCanvas = transition });
     }
 }

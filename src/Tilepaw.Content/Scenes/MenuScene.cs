@@ -156,6 +156,7 @@ public static class MenuScene
             lastLevel = lastLevel,
             labels = grid.Numbers,
             lockIcons = grid.Locks,
+            skipBadges = grid.SkipBadges,
             summaries = [grid.Summary, card],
             openSprite = MenuSprites.LevelButton,
             nextSprite = MenuSprites.LevelButtonNext,

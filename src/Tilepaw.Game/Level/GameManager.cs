@@ -36,6 +36,7 @@ public sealed class GameManager : Component, IFrameUpdate
 
         allTilesFilled = true;
         Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
+        SkippedLevels.Of(World).Remove(World.ActiveSceneIndex);
         World.FindFirst<PlayerController>()?.AllTilesFiled();
     }
 }

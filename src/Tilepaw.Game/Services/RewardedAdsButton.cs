@@ -56,6 +56,11 @@ public sealed class RewardedAdsButton : Component, IAdvertLoadListener, IAdvertS
         {
             SoundManager.PlaySound("levelComplete");
             SecurePrefs.DeleteKey(PrefKeys.Repeat);
+            if (transitionCanvas is not null)
+            {
+                Progress.RecordSkip(World, World.ActiveSceneIndex, transitionCanvas.noOfUndergroundLevels);
+            }
+
             transitionCanvas?.LoadNextScene();
             isFinished = true;
         }

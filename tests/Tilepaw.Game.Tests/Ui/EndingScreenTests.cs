@@ -58,4 +58,44 @@ public class EndingScreenTests
 
         Assert.Equal((expectedUnderground, expectedWoods), EndingScreen.Finished());
     }
+
+    [Theory]
+    [InlineData(new int[0], "You painted them all!", "Underground 35 of 35   Woods 45 of 45", false)]
+    [InlineData(new[] { 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54 }, "You reached the end!", "Underground 35 of 35   Woods 30 of 45", true)]
+    [InlineData(new[] { 3, 80 }, "You reached the end!", "Underground 34 of 35   Woods 44 of 45", true)]
+    public void The_ending_counts_skipped_levels_apart_from_painted_ones_and_offers_to_paint_them(int[] skipped, string title, string summary, bool offersReplay)
+    {
+        var run = LastLevelThenEnding();
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 36);
+        SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, 81);
+        foreach (var level in skipped)
+        {
+            run.Skipped.Add(level);
+        }
+
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+
+        var ending = run.World.FindFirst<EndingScreen>()!;
+        Assert.Equal((title, summary), (ending.title!.Text, ending.summary!.Text));
+        Assert.Equal(offersReplay, ending.replayButton!.GameObject.ActiveSelf);
+        Assert.Equal(offersReplay ? $"{skipped.Length} skipped levels wait for their paint." : "Every tile of every level, Underground and Woods.", ending.note!.Text);
+    }
+
+    [Fact]
+    public void Painting_skipped_goes_to_the_first_skipped_level_and_Escape_goes_to_the_menu()
+    {
+        var run = LastLevelThenEnding();
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 2);
+        run.Skipped.Add(1);
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+        run.World.FindFirst<EndingScreen>()!.replayButton!.Click();
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "the skipped level never loaded");
+
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+        run.Press(Key.Escape);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0), "Escape never led back to the menu");
+    }
 }
