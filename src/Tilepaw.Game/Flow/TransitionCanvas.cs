@@ -33,6 +33,9 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
 
     private Material? Overlay => transitionImage?.Material;
 
+    /// <summary>True once the screen is closing towards a load: whatever it closes for must not be undone under it.</summary>
+    public bool IsClosing => isOff || !shouldReveal;
+
     /// <summary>The same value as "fully covered" for a smooth edge of <paramref name="smoothEdge"/>.</summary>
     public static float CoveredCutOff(float smoothEdge) => -0.1f - smoothEdge;
 

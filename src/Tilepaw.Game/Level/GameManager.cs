@@ -1,5 +1,6 @@
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Level;
@@ -24,7 +25,8 @@ public sealed class GameManager : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        if (World.Input.WentDown(Key.R))
+        // A reload under a closing dissolve would undo what it closes for: a skip, a win, a restart's count.
+        if (World.Input.WentDown(Key.R) && World.FindFirst<TransitionCanvas>() is not { IsClosing: true })
         {
             Restart();
         }
