@@ -69,6 +69,11 @@ public static class Hud
             rewardedAdsButton = rewarded,
         });
         skip.GameObject.SetActive(false);
+
+        // Between the zoom and feedback buttons, where the skip button will appear.
+        var skipLine = Widgets.Label(world, root, "SkipHint", new Vector2(0f, Bottom), "", 30f);
+        skipLine.Color = Palette.Text.WithAlpha(0.8f);
+        root.Add(new SkipHint { label = skipLine });
         return skip.GameObject;
     }
 

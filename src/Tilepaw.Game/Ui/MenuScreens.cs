@@ -36,9 +36,16 @@ public sealed class MenuScreens : Component, IFrameUpdate
     /// <summary>Asked for by Escape on the bare start screen; the host's quit request goes here.</summary>
     public Action? quit;
 
+    public const string QuitLine = "Press Escape again to quit";
+
+    /// <summary>How long the start screen waits for the second Escape that quits.</summary>
+    public const float QuitWindow = 3f;
+
     // PERF: sized for every screen at once, so opening and closing never grows it.
     private readonly List<MenuScreen> open = new(8);
     private bool playing;
+    private double quitAskedAt = double.NegativeInfinity;
+    private string? captionBeforeQuit;
 
     public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
 
@@ -143,12 +150,28 @@ public sealed class MenuScreens : Component, IFrameUpdate
         mainMenu?.transitionCanvas?.LoadDesiredScene(LevelNumbering.MainMenu);
     }
 
-    /// <summary>Closes the top screen; on the bare start screen, asks to quit.</summary>
+    /// <summary>True while a second Escape on the start screen would quit.</summary>
+    public bool QuitAsked => captionBeforeQuit is not null;
+
+    /// <summary>Closes the top screen; on the bare start screen, asks first and quits on a second Escape.</summary>
     public void Back()
     {
         if (open.Count == 0)
         {
-            quit?.Invoke();
+            // A reflex Escape (after erasing progress drops back here, say) must not close the game.
+            if (QuitAsked)
+            {
+                quit?.Invoke();
+                return;
+            }
+
+            quitAskedAt = World.Clock.Time;
+            if (playCaption is not null)
+            {
+                captionBeforeQuit = playCaption.Text;
+                playCaption.Text = QuitLine;
+            }
+
             return;
         }
 
@@ -187,6 +210,12 @@ public sealed class MenuScreens : Component, IFrameUpdate
         if (mainMenu?.transitionCanvas is { isOff: true })
         {
             return;
+        }
+
+        if (QuitAsked && (open.Count > 0 || World.Clock.Time - quitAskedAt > QuitWindow))
+        {
+            playCaption!.Text = captionBeforeQuit!;
+            captionBeforeQuit = null;
         }
 
         var input = World.Input;

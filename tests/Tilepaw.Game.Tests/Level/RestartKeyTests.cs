@@ -30,6 +30,7 @@ public sealed class RestartKeyTests
             run.World.LoadSceneNow(1);
         }
 
+        run.Frames(3);
         var transition = run.World.FindFirst<TransitionCanvas>()!;
         Assert.True(run.Until(() => transition.transitionImage!.Material!.GetFloat(TransitionCanvas.CutOff) == TransitionCanvas.OpenCutOff));
         var hud = run.World.FindFirst<IntereactionCanvas>()!;
