@@ -80,6 +80,28 @@ internal sealed class LevelRun
 
     public void Wheel(float notches) => host.Wheel(notches);
 
+    /// <summary>
+    /// One frame with the mouse at (x, y) pixels, its button held or not, as the desktop reports it: the
+    /// press and release edges follow from the last frame, and the mouse is touch 0 too, ending in the release frame.
+    /// </summary>
+    public void Mouse(bool held, float x, float y)
+    {
+        var input = World.Input;
+        var was = input.PointerHeld;
+        var at = new System.Numerics.Vector2(x, y);
+        input.BeginFrame();
+        input.PointerPosition = at;
+        input.PointerHeld = held;
+        input.PointerPressed = held && !was;
+        input.PointerReleased = !held && was;
+        if (held || was)
+        {
+            input.AddTouch(new Touch(0, !was ? TouchPhase.Began : !held ? TouchPhase.Ended : TouchPhase.Moved, at));
+        }
+
+        World.Frame(host.FrameTime);
+    }
+
     public void Frames(int count) => host.Frames(count);
 
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
