@@ -17,6 +17,7 @@ public class CommittedArtTests
         ("woods_background", 1080, 2160),
         ("advert_picture", 780, 860),
         ("sparkle", 32, 32),
+        ("paw_print", 32, 32),
         ("woods_leaf", 32, 32),
         ("woods_firefly", 32, 32),
         ("dust", 32, 32),

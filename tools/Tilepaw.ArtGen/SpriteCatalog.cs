@@ -58,6 +58,7 @@ public static class SpriteCatalog
         new("board_plate", 64, 64, UndergroundTiles.Plate),
         Sprite.Tiled("paint_splash", Particles.PaintSplash),
         new("sparkle", 32, 32, Particles.Sparkle),
+        new("paw_print", 32, 32, Particles.PawPrint),
         new("dust", 32, 32, Particles.Dust),
         new("steam_puff", 64, 64, Particles.SteamPuff),
         new("light_band", 64, 256, Particles.LightBand),

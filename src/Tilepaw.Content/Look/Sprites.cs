@@ -15,6 +15,7 @@ public static class Sprites
     public static readonly Sprite UndergroundBackground = new("underground_background");
     public static readonly Sprite PaintSplash = new("paint_splash");
     public static readonly Sprite Sparkle = new("sparkle");
+    public static readonly Sprite PawPrint = new("paw_print");
     public static readonly Sprite Dust = new("dust");
     public static readonly Sprite LightBand = new("light_band");
     public static readonly Sprite CatAlive = new("cat_alive");

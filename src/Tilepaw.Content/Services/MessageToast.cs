@@ -19,6 +19,9 @@ public sealed class MessageToast : Component, IFrameUpdate
     /// <summary>The longest line the strip fits; longer messages end in an ellipsis.</summary>
     public int maxCharacters = 52;
 
+    /// <summary>Past this many characters a line breaks at a space onto a second; 0 keeps one line.</summary>
+    public int lineCharacters;
+
     private readonly ConcurrentQueue<PushMessage> waiting = new();
     private float shown = -1f;
 
@@ -37,7 +40,7 @@ public sealed class MessageToast : Component, IFrameUpdate
             if (label is not null)
             {
                 var line = next.From + ": " + next.Text;
-                label.Text = line.Length <= maxCharacters ? line : line[..(maxCharacters - 1)].TrimEnd() + "…";
+                label.Text = Fit(line, maxCharacters, lineCharacters);
             }
 
             panel?.SetActive(true);
@@ -56,6 +59,19 @@ public sealed class MessageToast : Component, IFrameUpdate
             shown = -1f;
             panel?.SetActive(false);
         }
+    }
+
+    /// <summary>The message cut to <paramref name="max"/> characters (an ellipsis ending a cut one) and broken once at a space past <paramref name="perLine"/>.</summary>
+    public static string Fit(string line, int max, int perLine)
+    {
+        var text = line.Length <= max ? line : line[..(max - 1)].TrimEnd() + "\u2026";
+        if (perLine <= 0 || text.Length <= perLine)
+        {
+            return text;
+        }
+
+        var space = text.LastIndexOf(' ', perLine);
+        return space <= 0 ? text : text[..space] + "\n" + text[(space + 1)..];
     }
 
     protected override void OnEnable() => World.Platform.Messaging.MessageReceived += Arrived;
