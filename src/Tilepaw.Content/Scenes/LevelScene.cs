@@ -5,6 +5,7 @@ using Tilepaw.Content.Prefabs;
 using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Level;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Scenes;
 
@@ -61,7 +62,12 @@ public static class LevelScene
         CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
-        ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
+        var toast = ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
+        if (world.FindFirst<IntereactionCanvas>() is { } hud)
+        {
+            hud.tell = line => toast.Say("Feedback", line);
+        }
+
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
         Moments.Build(world, level);
         Hud.Link(world, transition, skip);

@@ -61,6 +61,9 @@ public sealed class MessageToast : Component, IFrameUpdate
         }
     }
 
+    /// <summary>Shows a line of the game's own in the strip, after any message already waiting.</summary>
+    public void Say(string from, string text) => waiting.Enqueue(new PushMessage(from, text));
+
     /// <summary>The message cut to <paramref name="max"/> characters (an ellipsis ending a cut one) and broken once at a space past <paramref name="perLine"/>.</summary>
     public static string Fit(string line, int max, int perLine)
     {

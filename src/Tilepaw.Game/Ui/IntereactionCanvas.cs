@@ -49,12 +49,23 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         World.FindFirst<TransitionCanvas>()?.LoadMainMenu();
     }
 
+    /// <summary>Puts a short line in front of the player; the scene links it to its message strip.</summary>
+    public Action<string>? tell;
+
     public void OpenForum()
     {
-        if (FeedbackPage.Address(World, feedbackAddress) is { } address)
+        if (FeedbackPage.Address(World, feedbackAddress) is not { } address)
         {
-            World.Platform.Browser.Open(address);
+            return;
         }
+
+        // A machine without a browser opens nothing: the player still learns where the page is.
+        if (address.IsFile)
+        {
+            tell?.Invoke("page written to " + FeedbackPage.ForReading(address.LocalPath) + " \u2014 open it in any browser");
+        }
+
+        World.Platform.Browser.Open(address);
     }
 
     public void ButtonSound() => SoundManager.PlaySound("mainMenuButtonClickUI");

@@ -5,6 +5,7 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Services;
@@ -33,7 +34,19 @@ public sealed class FeedbackPageTests : IDisposable
         Assert.DoesNotContain("{{", page, StringComparison.Ordinal);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(opened.LocalPath));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+
+        // Whether or not a browser comes up, the game says where the page is.
+        world.Frame(0.02f);
+        var shown = world.FindFirst<Content.Services.MessageToast>()!.Showing;
+        Assert.Equal($"Feedback: page written to {FeedbackPage.ForReading(opened.LocalPath)} \u2014 open it in any browser", shown?.Replace('\n', ' '));
     }
+
+    [Theory]
+    [InlineData("/home/ana/.local/share/tilepaw/feedback.html", "/home/ana", "~/.local/share/tilepaw/feedback.html")]
+    [InlineData("/home/anabel/feedback.html", "/home/ana", "/home/anabel/feedback.html")]
+    [InlineData("/tmp/feedback.html", "/", "/tmp/feedback.html")]
+    public void A_path_under_the_home_folder_is_shown_from_the_tilde(string path, string home, string shown) =>
+        Assert.Equal(shown, FeedbackPage.ForReading(path, home));
 
     [Theory]
     [InlineData("https://tilepaw.example/feedback", "https://tilepaw.example/feedback", null)]
