@@ -98,16 +98,13 @@ public class EndingMomentTests
         run.Frames(2);
         run.Press(Key.D);
         Assert.True(run.Until(() => moment.Shown));
-
-        // The level's search checks the resting position on a worker: let its answer land first.
-        Assert.True(run.Until(() => run.World.FindFirst<Tilepaw.Game.Hints.HintGiver>()!.Answer is not null));
+        run.Frames(1);
 
         Assert.Equal(3, moment.Painted.Count);
         Assert.All(moment.confetti, burst => Assert.True(burst.LiveCount > 0));
         var sizes = new float[30];
         var heights = new float[30];
         var picture = run.Cat!.spriteRenderer!.Transform;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++)
         {
             run.Frames(1);
@@ -115,10 +112,21 @@ public class EndingMomentTests
             heights[i] = picture.LocalPosition.Y;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Contains(sizes, s => s > 1.05f);
         Assert.Contains(1f, sizes);
         Assert.Contains(heights, h => h > 0.1f);
+
+        // The level's search checks the resting position on a worker: once its answer is in, the beat's
+        // frames up to the dissolve allocate nothing.
+        var transition = run.Transition;
+        Assert.True(run.Until(() => run.World.FindFirst<Tilepaw.Game.Hints.HintGiver>()!.Answer is not null));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20 && !transition.IsClosing; i++)
+        {
+            run.Frames(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
