@@ -33,8 +33,11 @@ public sealed class SkippedLevels
     public int Count => levels.Count;
 
     /// <summary>The record as it is on the disk now.</summary>
-    public static SkippedLevels Of(World world) =>
-        new(world.Platform.DataFolder is { } folder ? Path.Combine(folder, FileName) : null, world.Log);
+    public static SkippedLevels Of(World world) => In(world.Platform.DataFolder, world.Log);
+
+    /// <summary>The record kept in <paramref name="dataFolder"/>, or one that keeps nothing without a folder.</summary>
+    public static SkippedLevels In(string? dataFolder, ILog log) =>
+        new(dataFolder is null ? null : Path.Combine(dataFolder, FileName), log);
 
     public bool Contains(int buildIndex) => levels.Contains(buildIndex);
 

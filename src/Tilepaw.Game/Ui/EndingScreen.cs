@@ -23,7 +23,19 @@ public sealed class EndingScreen : Component, IFrameUpdate
     public UiLabel? summary;
     public TransitionCanvas? transitionCanvas;
 
+    /// <summary>How long the counts take to rise to what the player did.</summary>
+    public float countSeconds = 2f;
+
     private bool leaving;
+    private float counted;
+    private int shownUnderground = -1;
+    private int shownWoods = -1;
+
+    /// <summary>What the ending counts, read once as it starts.</summary>
+    public (ThemeTally Underground, ThemeTally Woods) Counts { get; private set; }
+
+    /// <summary>How far the counts have risen, eased, from 0 to 1.</summary>
+    public float CountProgress { get; private set; }
 
     /// <summary>Levels of the first theme and of the second passed, painted or skipped, as the theme unlocks record them.</summary>
     public static (int Underground, int Woods) Finished()
@@ -73,6 +85,11 @@ public sealed class EndingScreen : Component, IFrameUpdate
 
     public void OnFrame()
     {
+        if (CountProgress < 1f)
+        {
+            Count();
+        }
+
         var input = World.Input;
         if (input.WentDown(Key.Enter) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
         {
@@ -80,9 +97,29 @@ public sealed class EndingScreen : Component, IFrameUpdate
         }
     }
 
+    // The text changes only when a shown number does: a handful of new strings while the counts rise, none after.
+    private void Count()
+    {
+        counted += World.Clock.DeltaTime;
+        var t = countSeconds > 0f ? Math.Clamp(counted / countSeconds, 0f, 1f) : 1f;
+        CountProgress = 1f - ((1f - t) * (1f - t) * (1f - t));
+        var (underground, woods) = Counts;
+        var u = (int)MathF.Round(underground.Painted * CountProgress);
+        var w = (int)MathF.Round(woods.Painted * CountProgress);
+        if (summary is null || (u == shownUnderground && w == shownWoods))
+        {
+            return;
+        }
+
+        shownUnderground = u;
+        shownWoods = w;
+        summary.Text = $"Underground {u} of {underground.Levels}   Woods {w} of {woods.Levels}";
+    }
+
     protected override void OnStart()
     {
-        var (underground, woods) = Tally(World);
+        Counts = Tally(World);
+        var (underground, woods) = Counts;
         var skipped = underground.Skipped + woods.Skipped;
         var everything = underground.Painted == underground.Levels && woods.Painted == woods.Levels;
         if (title is not null)
@@ -98,10 +135,7 @@ public sealed class EndingScreen : Component, IFrameUpdate
                 : "The levels still unpainted wait for you in the menu.";
         }
 
-        if (summary is not null)
-        {
-            summary.Text = $"Underground {underground.Painted} of {underground.Levels}   Woods {woods.Painted} of {woods.Levels}";
-        }
+        Count();
 
         if (menuButton is not null)
         {
