@@ -23,7 +23,6 @@ public class CommittedArtTests
         ("dust", 32, 32),
         ("debris", 32, 32),
         ("steam_puff", 64, 64),
-        ("light_band", 64, 256),
         ("impact", 64, 64),
         ("bullet", 48, 48),
         ("cat_portrait", 256, 256),

@@ -61,7 +61,6 @@ public static class SpriteCatalog
         new("paw_print", 32, 32, Particles.PawPrint),
         new("dust", 32, 32, Particles.Dust),
         new("steam_puff", 64, 64, Particles.SteamPuff),
-        new("light_band", 64, 256, Particles.LightBand),
         new("button_round", 200, 200, Buttons.Round),
         new("button_wide", 560, 180, Buttons.Wide),
         new("panel", 800, 800, Buttons.Panel),

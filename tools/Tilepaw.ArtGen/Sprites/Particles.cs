@@ -93,15 +93,4 @@ public static class Particles
             canvas.Overlay(Shape.Circle(x, y, r), Paints.Radial(x - (r * 0.4f), y - (r * 0.4f), r * 1.4f, color.Lighten(0.3f), color.Darken(0.15f)), 0.5f);
         }
     }
-
-    /// <summary>A soft upright band of white light, brightest down its middle, for the sweep over a finished board.</summary>
-    public static void LightBand(Canvas canvas)
-    {
-        canvas.Fill(Shape.Rect(0f, 0f, 64f, 256f), (x, y) =>
-        {
-            float across = (x - 32f) / 32f;
-            float along = MathF.Min(y, 256f - y) / 40f;
-            return Rgba.White.WithAlpha(MathF.Exp(-across * across * 5f) * MathF.Min(along, 1f));
-        });
-    }
 }
