@@ -47,8 +47,10 @@ public sealed class FurthestOffer : Component
     {
         var continueAt = mainMenu?.ContinueTarget ?? 0;
         var furthest = FurthestOpen(World, lastLevel);
+        // A new player has no furthest level, and one past the last level starts again from the first.
         var fresh = !SecurePrefs.HasKey(PrefKeys.LevelNumber);
-        Furthest = !fresh && LevelButtons.LevelExists(World, continueAt, lastLevel) && furthest > continueAt ? furthest : 0;
+        var done = mainMenu is { levelIndex: > LevelNumbering.LastLevel };
+        Furthest = !fresh && !done && LevelButtons.LevelExists(World, continueAt, lastLevel) && furthest > continueAt ? furthest : 0;
         button?.GameObject.SetActive(Furthest > 0);
         if (Furthest == 0)
         {

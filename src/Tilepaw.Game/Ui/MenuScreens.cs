@@ -254,7 +254,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
 
         playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
             : fresh ? "Click or press Enter"
-            : done ? "Every level painted! Play again"
+            : done ? "Every level passed! Play again"
             : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
     }
 

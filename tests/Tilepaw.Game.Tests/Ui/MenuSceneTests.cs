@@ -118,7 +118,7 @@ public sealed class MenuSceneTests
         run.World.LoadSceneNow(0);
         run.Frames(2);
 
-        Assert.Equal(("Play", "Every level painted! Play again"), (Screens(run).playWord!.Text, Screens(run).playCaption!.Text));
+        Assert.Equal(("Play", "Every level passed! Play again"), (Screens(run).playWord!.Text, Screens(run).playCaption!.Text));
         Screens(run).Play();
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
     }
@@ -244,7 +244,8 @@ public sealed class MenuSceneTests
     [InlineData(null, null)]
     [InlineData(4, 4)]
     [InlineData(5, 4)]
-    public void With_continue_at_the_furthest_level_or_no_progress_nothing_more_is_offered(int? levelNumber, int? unlocked)
+    [InlineData(81, 5)]
+    public void With_continue_at_the_furthest_level_past_the_last_or_no_progress_nothing_more_is_offered(int? levelNumber, int? unlocked)
     {
         var run = LevelRun.AtMenu(Room, Room, Room, Room, Room);
         if (levelNumber is { } n)
