@@ -76,4 +76,25 @@ public sealed class RestartKeyTests
         Assert.Equal(1, run.World.ActiveSceneIndex);
         Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
     }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, "3 more restarts bring the skip button")]
+    [InlineData(4, "One more restart brings the skip button")]
+    [InlineData(5, null)]
+    public void A_restarted_level_counts_down_to_the_skip_and_says_R_does_not_count(int restarts, string? first)
+    {
+        var run = LevelRun.Of(Corridor);
+        SecurePrefs.SetInt(PrefKeys.Repeat, restarts);
+        run.World.LoadSceneNow(1);
+        run.Frames(2);
+
+        var hint = run.World.FindFirst<SkipHint>()!.label!;
+        Assert.Equal(first is not null, hint.GameObject.ActiveSelf);
+        if (first is not null)
+        {
+            Assert.Equal(first, hint.Text.Split('\n')[0]);
+            Assert.Contains("R does not", hint.Text, StringComparison.Ordinal);
+        }
+    }
 }

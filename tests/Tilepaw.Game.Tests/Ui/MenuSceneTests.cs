@@ -186,6 +186,42 @@ public sealed class MenuSceneTests
         Assert.Equal(1, quits);
     }
 
+    [Theory]
+    [InlineData(MenuScreen.Themes, MenuScreen.Start)]
+    [InlineData(MenuScreen.UndergroundGrid, MenuScreen.Themes)]
+    [InlineData(MenuScreen.WoodsGrid, MenuScreen.Themes)]
+    [InlineData(MenuScreen.Settings, MenuScreen.Start)]
+    [InlineData(MenuScreen.ResetConfirm, MenuScreen.Settings)]
+    public void Escape_on_any_menu_screen_goes_back_one_step_and_never_quits(MenuScreen from, MenuScreen to)
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var screens = Screens(run);
+        var quits = 0;
+        screens.quit = () => quits++;
+        switch (from)
+        {
+            case MenuScreen.Themes or MenuScreen.UndergroundGrid or MenuScreen.WoodsGrid:
+                screens.OpenThemes();
+                screens.OpenGrid(from == MenuScreen.UndergroundGrid ? 0 : from == MenuScreen.WoodsGrid ? 1 : -1);
+                break;
+            default:
+                screens.OpenSettings();
+                if (from == MenuScreen.ResetConfirm)
+                {
+                    screens.AskReset();
+                }
+
+                break;
+        }
+
+        Assert.Equal(from, screens.Top);
+        run.Press(Key.Escape);
+        run.Frames(1);
+
+        Assert.Equal((to, 0, false), (screens.Top, quits, screens.QuitAsked));
+    }
+
     [Fact]
     public void A_reflex_Escape_after_erasing_progress_only_asks_and_the_question_lapses()
     {
