@@ -26,8 +26,8 @@ public static class SceneArt
     // What the menu draws besides its own pictures.
     private static readonly HashSet<string> MenuShared = new(StringComparer.Ordinal)
     {
-        Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name,
-        Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.IconSkip.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
+        Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name, Sprites.IconSkip.Name,
+        Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
     };
 
     // Both backdrops stay on the card in every scene: decoding one again holds its full size for a

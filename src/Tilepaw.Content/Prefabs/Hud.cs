@@ -86,7 +86,19 @@ public static class Hud
         var skipLine = Widgets.Label(world, root, "SkipHint", new Vector2(SkipX, Bottom), "", 24f);
         skipLine.Color = Palette.Text.WithAlpha(0.8f);
         root.Add(new SkipHint { label = skipLine });
+        hud.note = Note(world, root);
         return skip.GameObject;
+    }
+
+    // Over the bottom row for the moment it shows, like a message: the board and the captions stay in sight.
+    private static NoteLine Note(World world, GameObject root)
+    {
+        var panel = world.Create("Note", root);
+        panel.Transform.LocalPosition = new Vector2(0f, Bottom);
+        panel.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(CanvasLayout.Width - 40f, 130f), Color = Palette.ButtonDark, BlocksPointer = false });
+        var line = Widgets.Label(world, panel, "Text", Vector2.Zero, "", 26f);
+        panel.SetActive(false);
+        return root.Add(new NoteLine { panel = panel, label = line });
     }
 
     // A button that shows or hides a small panel of the three zoom levels beside it.

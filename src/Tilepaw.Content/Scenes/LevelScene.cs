@@ -5,7 +5,6 @@ using Tilepaw.Content.Prefabs;
 using Tilepaw.Content.Solving;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Level;
-using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Scenes;
 
@@ -62,12 +61,7 @@ public static class LevelScene
         CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
-        var toast = ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
-        if (world.FindFirst<IntereactionCanvas>() is { } hud)
-        {
-            hud.tell = line => toast.Say("Feedback", line);
-        }
-
+        ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
         Moments.Build(world, level);
         Hud.Link(world, transition, skip);

@@ -19,9 +19,6 @@ public sealed class MessageToast : Component, IFrameUpdate
     /// <summary>The longest line the strip fits; longer messages end in an ellipsis.</summary>
     public int maxCharacters = 52;
 
-    /// <summary>Past this many characters a line breaks at a space onto a second; 0 keeps one line.</summary>
-    public int lineCharacters;
-
     private readonly ConcurrentQueue<PushMessage> waiting = new();
     private float shown = -1f;
 
@@ -40,7 +37,7 @@ public sealed class MessageToast : Component, IFrameUpdate
             if (label is not null)
             {
                 var line = next.From + ": " + next.Text;
-                label.Text = Fit(line, maxCharacters, lineCharacters);
+                label.Text = line.Length <= maxCharacters ? line : line[..(maxCharacters - 1)].TrimEnd() + "…";
             }
 
             panel?.SetActive(true);
@@ -59,22 +56,6 @@ public sealed class MessageToast : Component, IFrameUpdate
             shown = -1f;
             panel?.SetActive(false);
         }
-    }
-
-    /// <summary>Shows a line of the game's own in the strip, after any message already waiting.</summary>
-    public void Say(string from, string text) => waiting.Enqueue(new PushMessage(from, text));
-
-    /// <summary>The message cut to <paramref name="max"/> characters (an ellipsis ending a cut one) and broken once at a space past <paramref name="perLine"/>.</summary>
-    public static string Fit(string line, int max, int perLine)
-    {
-        var text = line.Length <= max ? line : line[..(max - 1)].TrimEnd() + "\u2026";
-        if (perLine <= 0 || text.Length <= perLine)
-        {
-            return text;
-        }
-
-        var space = text.LastIndexOf(' ', perLine);
-        return space <= 0 ? text : text[..space] + "\n" + text[(space + 1)..];
     }
 
     protected override void OnEnable() => World.Platform.Messaging.MessageReceived += Arrived;

@@ -49,8 +49,7 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         World.FindFirst<TransitionCanvas>()?.LoadMainMenu();
     }
 
-    /// <summary>Puts a short line in front of the player; the scene links it to its message strip.</summary>
-    public Action<string>? tell;
+    public NoteLine? note;
 
     public void OpenForum()
     {
@@ -62,7 +61,7 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         // A machine without a browser opens nothing: the player still learns where the page is.
         if (address.IsFile)
         {
-            tell?.Invoke("page written to " + FeedbackPage.ForReading(address.LocalPath) + " \u2014 open it in any browser");
+            note?.Show($"Feedback page: {FeedbackPage.ForReading(address.LocalPath)}\nOpen it in any browser: it says what to copy and where the log is.");
         }
 
         World.Platform.Browser.Open(address);

@@ -36,9 +36,8 @@ public sealed class FeedbackPageTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
 
         // Whether or not a browser comes up, the game says where the page is.
-        world.Frame(0.02f);
-        var shown = world.FindFirst<Content.Services.MessageToast>()!.Showing;
-        Assert.Equal($"Feedback: page written to {FeedbackPage.ForReading(opened.LocalPath)} \u2014 open it in any browser", shown?.Replace('\n', ' '));
+        var shown = world.FindFirst<NoteLine>()!.Showing;
+        Assert.StartsWith($"Feedback page: {FeedbackPage.ForReading(opened.LocalPath)}\n", shown, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ namespace Tilepaw.Game.Tests.Services;
 public sealed class ToastPlacementTests
 {
     [Fact]
-    public void A_message_in_a_level_leaves_the_title_the_hint_and_the_dead_end_line_in_sight_and_wraps_a_long_one()
+    public void A_message_in_a_level_leaves_the_title_the_hint_and_the_dead_end_line_in_sight_and_shows_a_long_one_whole()
     {
         SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
         var messaging = new ScriptedMessaging(DependencyStatus.Available);
@@ -34,7 +34,7 @@ public sealed class ToastPlacementTests
         world.FindAll(labels);
 
         // The dead-end line waits hidden until it is needed.
-        Assert.Equal("Ana: Level 12 is out and the Woods have a new path too", toast.Showing!.Replace('\n', ' '));
+        Assert.Equal("Ana: Level 12 is out and the Woods have a new path too", toast.Showing);
         foreach (var line in (UiLabel[])[.. labels.Where(l => l.GameObject.Name is "Hint" or "Level" or "Name"), world.FindFirst<DeathCue>()!.line!])
         {
             var gap = Math.Abs(line.Transform.Position.Y - panel.Transform.Position.Y) - (line.FontSize / 2f);

@@ -73,6 +73,7 @@ internal static class ScreenshotCommand
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
             Log = log,
+            DataFolder = dataFolder,
             Preferences = save,
             Random = random,
             FrameLimit = frames.Value,
@@ -80,7 +81,6 @@ internal static class ScreenshotCommand
             WindowHeight = height.Value,
             FullScreen = fullScreen.Value == 1,
             ScreenshotPath = output,
-            DataFolder = dataFolder,
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)
