@@ -59,9 +59,9 @@ public sealed class RewardedAdsButton : Component, IAdvertLoadListener, IAdvertS
             if (transitionCanvas is not null)
             {
                 Progress.RecordSkip(World, World.ActiveSceneIndex, transitionCanvas.noOfUndergroundLevels);
+                transitionCanvas.LoadNextScene();
             }
 
-            transitionCanvas?.LoadNextScene();
             isFinished = true;
         }
 

@@ -44,7 +44,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
     // PERF: sized for every screen at once, so opening and closing never grows it.
     private readonly List<MenuScreen> open = new(8);
     private bool playing;
-    private double quitAskedAt = double.NegativeInfinity;
+    private bool quitAsked;
+    private double quitAskedAt;
     private string? captionBeforeQuit;
 
     public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
@@ -151,7 +152,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
     }
 
     /// <summary>True while a second Escape on the start screen would quit.</summary>
-    public bool QuitAsked => captionBeforeQuit is not null;
+    public bool QuitAsked => quitAsked;
 
     /// <summary>Closes the top screen; on the bare start screen, asks first and quits on a second Escape.</summary>
     public void Back()
@@ -165,6 +166,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 return;
             }
 
+            quitAsked = true;
             quitAskedAt = World.Clock.Time;
             if (playCaption is not null)
             {
@@ -212,9 +214,14 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
-        if (QuitAsked && (open.Count > 0 || World.Clock.Time - quitAskedAt > QuitWindow))
+        if (quitAsked && (open.Count > 0 || World.Clock.Time - quitAskedAt > QuitWindow))
         {
-            playCaption!.Text = captionBeforeQuit!;
+            quitAsked = false;
+            if (playCaption is not null && captionBeforeQuit is not null)
+            {
+                playCaption.Text = captionBeforeQuit;
+            }
+
             captionBeforeQuit = null;
         }
 
