@@ -8,14 +8,17 @@ namespace Tilepaw.Content.Motion;
 
 /// <summary>
 /// The win's beat: as soon as the painting is complete (when "levelComplete" plays) the banner pops in,
-/// a wave of light runs across the painted tiles from left to right and paw prints burst over the
-/// board; the cat hops (see <see cref="CatMotion"/>) while its boxed-in wait runs out, then the dissolve
+/// a wave runs across the painted tiles from left to right, each swelling and glinting as it passes, and
+/// paw prints burst over the board; the cat hops (see <see cref="CatMotion"/>) while its boxed-in wait runs out, then the dissolve
 /// follows. Only what is drawn: the outcome is the cat's and the tile counter's, as always.
 /// </summary>
 public sealed class WinMoment : Component, IFrameUpdate
 {
     /// <summary>The name of the painted marker's picture, whose tiles the wave lifts.</summary>
     public const string PaintName = "paint";
+
+    /// <summary>The name of the painted marker's sparkle, which the wave sets off again as it passes.</summary>
+    public const string SparkleName = "splash";
 
     public GameObject? banner;
     public ParticleEffect[] confetti = [];
@@ -30,6 +33,8 @@ public sealed class WinMoment : Component, IFrameUpdate
     // PERF: sized for the largest board, so the win collects its tiles without growing a list.
     private readonly List<SpriteRenderer> renderers = new(1024);
     private readonly List<SpriteRenderer> painted = new(512);
+    private readonly List<ParticleEffect?> sparkles = new(512);
+    private bool[] lit = new bool[512];
     private PlayerController? cat;
     private bool shown;
     private float since;
@@ -76,12 +81,18 @@ public sealed class WinMoment : Component, IFrameUpdate
     private void Wave()
     {
         var width = MathF.Max(toX - fromX, 1f);
-        foreach (var tile in painted)
+        for (var i = 0; i < painted.Count; i++)
         {
+            var tile = painted[i];
             var at = since - ((tile.Transform.Position.X - fromX) / width * seconds);
             var u = at / pulseSeconds;
             var grow = u is > 0f and < 1f ? pulse * MathF.Sin(u * MathF.PI) : 0f;
             tile.Transform.LocalScale = new Vector2(1f + grow);
+            if (at > 0f && !lit[i])
+            {
+                lit[i] = true;
+                sparkles[i]?.Play();
+            }
         }
     }
 
@@ -94,15 +105,23 @@ public sealed class WinMoment : Component, IFrameUpdate
         renderers.Clear();
         World.FindAll(renderers);
         painted.Clear();
+        sparkles.Clear();
         foreach (var renderer in renderers)
         {
             if (renderer.GameObject.Name == PaintName)
             {
                 painted.Add(renderer);
+                sparkles.Add(renderer.Transform.Parent?.Find(SparkleName)?.GameObject.Get<ParticleEffect>());
             }
         }
 
         renderers.Clear();
+        if (lit.Length < painted.Count)
+        {
+            lit = new bool[painted.Count];
+        }
+
+        Array.Clear(lit);
         foreach (var burst in confetti)
         {
             burst.Play();
