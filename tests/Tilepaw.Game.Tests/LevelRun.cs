@@ -32,8 +32,8 @@ internal sealed class LevelRun
 
     public RecordingAudio Audio { get; } = new();
 
-    /// <summary>The folder beside the save, made only when the game writes something there.</summary>
-    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tilepaw-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>The folder beside the save, made only when the game writes something there; all of them go when the tests end.</summary>
+    public string DataFolder { get; } = Path.Combine(DataFolders.Root, Guid.NewGuid().ToString("N"));
 
     /// <summary>The record of skipped levels as the game would read it now.</summary>
     public SkippedLevels Skipped => SkippedLevels.Of(World);
