@@ -50,6 +50,30 @@ public sealed class MenuScreens : Component, IFrameUpdate
 
     public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
 
+    /// <summary>True while a second Escape on the start screen would quit.</summary>
+    public bool QuitAsked => quitAsked;
+
+    /// <summary>
+    /// The first Escape on the bare start screen only asks; a second within <see cref="QuitWindow"/> quits.
+    /// A reflex Escape (after erasing progress drops back here, say) must not close the game.
+    /// </summary>
+    public void AskToQuit()
+    {
+        if (quitAsked)
+        {
+            quit?.Invoke();
+            return;
+        }
+
+        quitAsked = true;
+        quitAskedAt = World.Clock.Time;
+        if (playCaption is not null)
+        {
+            captionBeforeQuit = playCaption.Text;
+            playCaption.Text = QuitLine;
+        }
+    }
+
     /// <summary>True when play goes to a level in the scene list; otherwise it opens the level choice.</summary>
     public bool CanContinue => mainMenu is { } menu && LevelButtons.LevelExists(World, menu.ContinueTarget, lastLevel);
 
@@ -151,29 +175,12 @@ public sealed class MenuScreens : Component, IFrameUpdate
         mainMenu?.transitionCanvas?.LoadDesiredScene(LevelNumbering.MainMenu);
     }
 
-    /// <summary>True while a second Escape on the start screen would quit.</summary>
-    public bool QuitAsked => quitAsked;
-
-    /// <summary>Closes the top screen; on the bare start screen, asks first and quits on a second Escape.</summary>
+    /// <summary>Closes the top screen; on the bare start screen, asks to quit.</summary>
     public void Back()
     {
         if (open.Count == 0)
         {
-            // A reflex Escape (after erasing progress drops back here, say) must not close the game.
-            if (QuitAsked)
-            {
-                quit?.Invoke();
-                return;
-            }
-
-            quitAsked = true;
-            quitAskedAt = World.Clock.Time;
-            if (playCaption is not null)
-            {
-                captionBeforeQuit = playCaption.Text;
-                playCaption.Text = QuitLine;
-            }
-
+            AskToQuit();
             return;
         }
 

@@ -91,27 +91,6 @@ internal static class ScreenshotCommand
         return result;
     }
 
-    // "3,7,40-54": build indices, single or as ranges; null when the list does not read.
-    private static List<int>? Levels(string text)
-    {
-        var levels = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var ends = part.Split('-');
-            if (ends.Length > 2 || !int.TryParse(ends[0], out var first) || !int.TryParse(ends[^1], out var last) || first < 1 || last < first)
-            {
-                return null;
-            }
-
-            for (var level = first; level <= last; level++)
-            {
-                levels.Add(level);
-            }
-        }
-
-        return levels;
-    }
-
     private static void BeforeFrame(World world, ReplayDriver? driver, SkipDriver? skipper, MenuDriver menu)
     {
         driver?.BeforeFrame(world);
@@ -239,5 +218,26 @@ internal static class ScreenshotCommand
         }
 
         return keys;
+    }
+
+    // "3,7,40-54": build indices, single or as ranges; null when the list does not read.
+    private static List<int>? Levels(string text)
+    {
+        var levels = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-');
+            if (ends.Length > 2 || !int.TryParse(ends[0], out var first) || !int.TryParse(ends[^1], out var last) || first < 1 || last < first)
+            {
+                return null;
+            }
+
+            for (var level = first; level <= last; level++)
+            {
+                levels.Add(level);
+            }
+        }
+
+        return levels;
     }
 }
