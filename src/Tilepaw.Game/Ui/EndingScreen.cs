@@ -68,7 +68,7 @@ public sealed class EndingScreen : Component, IFrameUpdate
         transitionCanvas.LoadMainMenu();
     }
 
-    /// <summary>Goes to the lowest skipped level, entered afresh as from the menu.</summary>
+    /// <summary>Goes to the lowest skipped level, entered afresh as from the menu (the ending's dissolve is the menu's kind).</summary>
     public void ReplaySkipped()
     {
         var first = SkippedLevels.Of(World).First;
@@ -79,7 +79,6 @@ public sealed class EndingScreen : Component, IFrameUpdate
 
         leaving = true;
         SoundManager.PlaySound("playUI");
-        SecurePrefs.DeleteKey(PrefKeys.Repeat);
         transitionCanvas.LoadDesiredScene(first);
     }
 

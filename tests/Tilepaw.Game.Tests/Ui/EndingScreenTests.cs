@@ -100,11 +100,13 @@ public class EndingScreenTests
     {
         var run = LastLevelThenEnding();
         SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 2);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 3);
         run.Skipped.Add(1);
         run.World.LoadSceneNow(2);
         run.Frames(1);
         run.World.FindFirst<EndingScreen>()!.replayButton!.Click();
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "the skipped level never loaded");
+        Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
 
         run.World.LoadSceneNow(2);
         run.Frames(1);
