@@ -32,15 +32,15 @@ internal sealed class LevelRun
 
     public RecordingAudio Audio { get; } = new();
 
+    public PlayerController Cat => World.FindFirst<PlayerController>()!;
+
+    public GameManager Manager => World.FindFirst<GameManager>()!;
+
     /// <summary>The folder beside the save, made only when the game writes something there; all of them go when the tests end.</summary>
     public string DataFolder { get; } = Path.Combine(DataFolders.Root, Guid.NewGuid().ToString("N"));
 
     /// <summary>The record of skipped levels as the game would read it now.</summary>
     public SkippedLevels Skipped => SkippedLevels.Of(World);
-
-    public PlayerController Cat => World.FindFirst<PlayerController>()!;
-
-    public GameManager Manager => World.FindFirst<GameManager>()!;
 
     /// <summary>Scene 0 is the menu; the given grids become levels 1, 2, ...</summary>
     public static LevelRun Of(params string[] grids) => new(Scenes(grids), 1);
