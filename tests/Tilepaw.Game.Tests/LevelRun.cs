@@ -21,7 +21,7 @@ internal sealed class LevelRun
     {
         SecurePrefs.Use(Store, new SeededRandom(7));
         Config = config ?? new MemorySettingsStore();
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, config: Config), frameTime);
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, config: Config, dataFolder: DataFolder), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -39,6 +39,12 @@ internal sealed class LevelRun
     public PlayerController Cat => World.FindFirst<PlayerController>()!;
 
     public GameManager Manager => World.FindFirst<GameManager>()!;
+
+    /// <summary>The folder beside the save, made only when the game writes something there; all of them go when the tests end.</summary>
+    public string DataFolder { get; } = Path.Combine(DataFolders.Root, Guid.NewGuid().ToString("N"));
+
+    /// <summary>The record of skipped levels as the game would read it now.</summary>
+    public SkippedLevels Skipped => SkippedLevels.Of(World);
 
     /// <summary>Scene 0 is the menu; the given grids become levels 1, 2, ...</summary>
     public static LevelRun Of(params string[] grids) => new(Scenes(grids), 1);
@@ -91,6 +97,28 @@ internal sealed class LevelRun
     }
 
     public void Wheel(float notches) => host.Wheel(notches);
+
+    /// <summary>
+    /// One frame with the mouse at (x, y) pixels, its button held or not, as the desktop reports it: the
+    /// press and release edges follow from the last frame, and the mouse is touch 0 too, ending in the release frame.
+    /// </summary>
+    public void Mouse(bool held, float x, float y)
+    {
+        var input = World.Input;
+        var was = input.PointerHeld;
+        var at = new System.Numerics.Vector2(x, y);
+        input.BeginFrame();
+        input.PointerPosition = at;
+        input.PointerHeld = held;
+        input.PointerPressed = held && !was;
+        input.PointerReleased = !held && was;
+        if (held || was)
+        {
+            input.AddTouch(new Touch(0, !was ? TouchPhase.Began : !held ? TouchPhase.Ended : TouchPhase.Moved, at));
+        }
+
+        World.Frame(host.FrameTime);
+    }
 
     public void Frames(int count) => host.Frames(count);
 

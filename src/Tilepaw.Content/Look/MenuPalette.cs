@@ -16,4 +16,7 @@ public static class MenuPalette
     public static readonly Color Danger = Color.FromHex("#E86A5A");
     public static readonly Color Band = Color.FromHex("#0000008C");
     public static readonly Color Track = Color.FromHex("#00000066");
+
+    /// <summary>The disc that marks a skipped level: dark, so its light arrow reads on either theme's button.</summary>
+    public static readonly Color SkippedBadge = Color.FromHex("#2B3140");
 }

@@ -16,7 +16,6 @@ public static class Palette
     public static readonly Color PlateRim = Color.FromHex("#6B5443");
     public static readonly Color Trail = Color.FromHex("#F4FFFB8C");
     public static readonly Color PaintGlow = Color.FromHex("#B8FFF4");
-    public static readonly Color Shine = Color.FromHex("#FFFFFF9A");
     public static readonly Color Caption = Color.FromHex("#0B0706B8");
     public static readonly Color Bars = Color.FromHex("#0B0706");
     public static readonly Color Text = Color.FromHex("#FFF4E0");

@@ -26,7 +26,7 @@ public static class SceneArt
     // What the menu draws besides its own pictures.
     private static readonly HashSet<string> MenuShared = new(StringComparer.Ordinal)
     {
-        Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name,
+        Sprites.ButtonRound.Name, Sprites.ButtonWide.Name, Sprites.Panel.Name, Sprites.IconClose.Name, Sprites.IconSkip.Name,
         Sprites.IconArrowRight.Name, Sprites.IconRestart.Name, Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
 
         // The level carousel's play button wears the centred level's paint.

@@ -15,8 +15,8 @@ public static class Sprites
     public static readonly Sprite UndergroundBackground = new("underground_background");
     public static readonly Sprite PaintSplash = new("paint_splash");
     public static readonly Sprite Sparkle = new("sparkle");
+    public static readonly Sprite PawPrint = new("paw_print");
     public static readonly Sprite Dust = new("dust");
-    public static readonly Sprite LightBand = new("light_band");
     public static readonly Sprite CatAlive = new("cat_alive");
     public static readonly Sprite CatDead = new("cat_dead");
     public static readonly Sprite CatPortrait = new("cat_portrait");

@@ -18,6 +18,10 @@ public sealed class CatMotion : Component, IFrameUpdate
     private const float Settle = 0.16f;
     private const float Jolt = 0.3f;
 
+    // The happy hop once the painting is done: two bounces in the boxed-in wait before the dissolve.
+    private const float Hop = 0.42f;
+    private const float HopHeight = 0.22f;
+
     public PlayerController? cat;
     public SpriteRenderer? look;
 
@@ -28,6 +32,7 @@ public sealed class CatMotion : Component, IFrameUpdate
     private float since = float.MaxValue;
     private bool dead;
     private Vector2 diedAt;
+    private float happyFor = -1f;
 
     public void OnFrame()
     {
@@ -40,6 +45,12 @@ public sealed class CatMotion : Component, IFrameUpdate
         if (!cat.playerAlive)
         {
             Die(picture);
+            return;
+        }
+
+        if (cat.isAllTilesFiled && cat.canChangeMoveDir)
+        {
+            Celebrate(picture);
             return;
         }
 
@@ -63,6 +74,18 @@ public sealed class CatMotion : Component, IFrameUpdate
 
         // Scaled about the side that meets the wall, so the squash presses into it.
         picture.LocalPosition = heading * (now < 0f ? -now * 0.3f : 0f);
+    }
+
+    private void Celebrate(Transform picture)
+    {
+        happyFor = happyFor < 0f ? 0f : happyFor + World.Clock.DeltaTime;
+        var phase = happyFor / Hop;
+        var up = phase < 2f ? MathF.Abs(MathF.Sin(phase * MathF.PI)) : 0f;
+
+        // Stretched in the air, squashed for the moment it lands.
+        var land = phase < 2f ? MathF.Pow(1f - up, 6f) : 0f;
+        picture.LocalScale = new Vector2(1f + (0.18f * up) + (0.12f * land), 1f + (0.18f * up) - (0.1f * land));
+        picture.LocalPosition = new Vector2(0f, HopHeight * up);
     }
 
     private void Kick(float size)

@@ -43,7 +43,6 @@ public static class AdvertCardPrefab
 
         var close = Widgets.RoundButton(world, panel, "Close", new Vector2(380f, 660f), Sprites.IconClose, 120f);
         close.Clicked += advert.Close;
-        advert.testBadge = TestBadge(world, panel);
         card.SetActive(false);
         return advert;
     }
@@ -61,15 +60,5 @@ public static class AdvertCardPrefab
         }
 
         return dots;
-    }
-
-    private static GameObject TestBadge(World world, GameObject panel)
-    {
-        var badge = world.Create("TestBadge", panel);
-        badge.Transform.LocalPosition = new Vector2(-340f, 660f);
-        badge.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(180f, 72f), Color = Palette.Button, BlocksPointer = false });
-        var label = Widgets.Label(world, badge, "Caption", Vector2.Zero, "test", 46f);
-        label.Color = Palette.Icon;
-        return badge;
     }
 }

@@ -17,7 +17,14 @@ public static class Hud
 {
     /// <summary>The height of the top row of buttons and the level's number.</summary>
     public const float Top = 955f;
-    private const float Bottom = -950f;
+    /// <summary>The height of the bottom row of buttons.</summary>
+    public const float Bottom = -950f;
+
+    // The bottom row from the right: feedback, the hint bulb, then the skip button, clear of the zoom panel's reach.
+    private const float FeedbackX = 465f;
+    private const float HintX = 350f;
+    private const float SkipX = 150f;
+    private const float SkipScale = 0.5f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
     public static GameObject Build(World world, int buildIndex, string levelName, string? hint, ILineFinder finder)
@@ -31,13 +38,14 @@ public static class Hud
         // top row shows behind the text. Without a hint the line takes the hint's place.
         var band = world.Create("CaptionBand", root);
         band.Transform.LocalPosition = new Vector2(0f, Top - 40f);
-        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(1140f, hint is null ? 250f : 350f), Color = Palette.Caption, BlocksPointer = false });
+        // No wider than the portrait column: a wide window shows the backdrop either side, not a band overhanging it.
+        band.Add(new UiImage { Sprite = Sprites.BoardPlate, Size = new Vector2(CanvasLayout.Width, hint is null ? 250f : 350f), Color = Palette.Caption, BlocksPointer = false });
 
         var home = Widgets.RoundButton(world, root, "Home", new Vector2(-430f, Top), Sprites.IconHome);
         home.Clicked += hud.MainMenu;
         var restart = Widgets.RoundButton(world, root, "Restart", new Vector2(430f, Top), Sprites.IconRestart);
         restart.Clicked += hud.Restart;
-        var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(435f, Bottom), Sprites.IconFeedback, 110f);
+        var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(FeedbackX, Bottom), Sprites.IconFeedback, 110f);
         feedback.Clicked += hud.ButtonSound;
         feedback.Clicked += hud.OpenForum;
         CameraControls(world, root, hud);
@@ -50,12 +58,16 @@ public static class Hud
         }
 
         var cue = root.Add(new DeathCue { restartButton = restart.Transform });
-        cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, hint is null ? Top - 118f : Top - 180f), "", 52f);
+        var lineHeight = hint is null ? Top - 118f : Top - 180f;
+        cue.line = Widgets.Label(world, root, "DeathLine", new Vector2(0f, lineHeight), "", 52f);
         cue.line.GameObject.SetActive(false);
-        HintPieces.Build(world, root, cue, new Vector2(435f, Bottom + 140f), finder);
 
-        var skip = Widgets.WideButton(world, root, "Skip", new Vector2(165f, Bottom), Sprites.IconSkip, "Skip");
-        skip.Transform.LocalScale = new Vector2(0.6f);
+        // Every piece sits in the bands above and below the board, never on it: the bulb joins the bottom
+        // row and the timing line takes the death line's place, which a hint never shares.
+        HintPieces.Build(world, root, cue, new Vector2(HintX, Bottom), lineHeight, finder);
+
+        var skip = Widgets.WideButton(world, root, "Skip", new Vector2(SkipX, Bottom), Sprites.IconSkip, "Skip");
+        skip.Transform.LocalScale = new Vector2(SkipScale);
         var rewarded = skip.GameObject.Add(new RewardedAdsButton
         {
             _androidAdUnitId = ServiceSettings.AndroidRewardedUnitId,
@@ -69,7 +81,24 @@ public static class Hud
             rewardedAdsButton = rewarded,
         });
         skip.GameObject.SetActive(false);
+
+        // Where the skip button will appear: the two never show at once.
+        var skipLine = Widgets.Label(world, root, "SkipHint", new Vector2(SkipX, Bottom), "", 24f);
+        skipLine.Color = Palette.Text.WithAlpha(0.8f);
+        root.Add(new SkipHint { label = skipLine });
+        hud.note = Note(world, root);
         return skip.GameObject;
+    }
+
+    // Over the bottom row for the moment it shows, like a message: the board and the captions stay in sight.
+    private static NoteLine Note(World world, GameObject root)
+    {
+        var panel = world.Create("Note", root);
+        panel.Transform.LocalPosition = new Vector2(0f, Bottom);
+        panel.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(CanvasLayout.Width - 40f, 130f), Color = Palette.ButtonDark, BlocksPointer = false });
+        var line = Widgets.Label(world, panel, "Text", Vector2.Zero, "", 26f);
+        panel.SetActive(false);
+        return root.Add(new NoteLine { panel = panel, label = line });
     }
 
     // A button that shows or hides a small panel of the three zoom levels beside it.

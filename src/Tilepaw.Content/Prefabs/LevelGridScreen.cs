@@ -14,7 +14,7 @@ public static class LevelGridScreen
     private const int Columns = 5;
 
     /// <summary>What the menu wires up: the screen, its buttons in level order, the objects the pop-in grows, and the back button.</summary>
-    public sealed record Parts(GameObject Screen, UiButton[] Buttons, List<GameObject> Items, UiLabel[] Numbers, GameObject?[] Locks, UiLabel Summary, UiButton Back);
+    public sealed record Parts(GameObject Screen, UiButton[] Buttons, List<GameObject> Items, UiLabel[] Numbers, GameObject?[] Locks, GameObject?[] SkipBadges, UiLabel Summary, UiButton Back);
 
     /// <summary>Over the theme's colour and a faint copy of its art: buttons numbered from <paramref name="firstNumber"/>, <paramref name="spacing"/> apart, the top row at <paramref name="top"/>.</summary>
     public static Parts Build(World world, GameObject canvas, string name, Sprite art, Color backColor, Color tint, int count, int firstNumber, float spacing, float top)
@@ -30,6 +30,7 @@ public static class LevelGridScreen
         var items = new List<GameObject>(count);
         var numbers = new UiLabel[count];
         var locks = new GameObject?[count];
+        var badges = new GameObject?[count];
         var size = spacing * 0.88f;
         for (var i = 0; i < count; i++)
         {
@@ -41,9 +42,19 @@ public static class LevelGridScreen
             numbers[i].Color = Palette.Icon;
             var lockIcon = MenuWidgets.Picture(world, o, "Lock", new Vector2(size * 0.3f, size * 0.3f), MenuSprites.IconLock, new Vector2(size * 0.36f), MenuPalette.LockedText);
             locks[i] = lockIcon.GameObject;
+            badges[i] = SkipBadge(world, o, size);
             items.Add(o);
         }
 
-        return new Parts(screen, buttons, items, numbers, locks, summary, back);
+        return new Parts(screen, buttons, items, numbers, locks, badges, summary, back);
+    }
+
+    // A skipped level reads apart by shape, not only colour: a dark disc with the skip arrow in the corner.
+    private static GameObject SkipBadge(World world, GameObject button, float size)
+    {
+        var disc = MenuWidgets.Picture(world, button, "Skipped", new Vector2(-size * 0.3f, -size * 0.3f), Sprites.ButtonRound, new Vector2(size * 0.4f), MenuPalette.SkippedBadge);
+        MenuWidgets.Picture(world, disc.GameObject, "Arrow", Vector2.Zero, Sprites.IconSkip, new Vector2(size * 0.28f), Palette.Text);
+        disc.GameObject.SetActive(false);
+        return disc.GameObject;
     }
 }

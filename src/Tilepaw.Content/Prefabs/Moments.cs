@@ -10,8 +10,9 @@ using Tilepaw.Game.Ui;
 namespace Tilepaw.Content.Prefabs;
 
 /// <summary>
-/// What a level shows when it ends: the win banner and the sweep of light, or the line saying why it
-/// restarts. Their canvas sits above the dissolve, so the words stay readable while the screen closes.
+/// What a level shows when it ends: the win banner, the wave over the paint and a burst of paw prints,
+/// or the line saying why it restarts. Their canvas sits above the dissolve, so the words stay readable
+/// while the screen closes.
 /// </summary>
 public static class Moments
 {
@@ -29,11 +30,35 @@ public static class Moments
         root.Add(new RestartHold());
 
         var (min, max) = BoardPlate.Extent(level);
-        var sweep = world.Create("Sweep");
-        sweep.Transform.Position = new Vector2(min.X - 2f, (min.Y + max.Y) / 2f);
-        sweep.Transform.Rotation = -18f;
-        sweep.Add(new SpriteRenderer { Sprite = Sprites.LightBand, Size = new Vector2(2.2f, max.Y - min.Y + 1.6f), Color = Palette.Shine, SortingOrder = 8 });
-        root.Add(new WinMoment { banner = banner, sweep = sweep.Transform, fromX = min.X - 2f, toX = max.X + 2f });
+        var centre = new Vector2((min.X + max.X) / 2f, (min.Y + max.Y) / 2f);
+        var reach = MathF.Max(max.X - min.X, max.Y - min.Y);
+        ParticleEffect[] confetti = [Confetti(world, centre, reach, Palette.Button), Confetti(world, centre, reach, Palette.Text)];
+        root.Add(new WinMoment { banner = banner, confetti = confetti, fromX = min.X, toX = max.X });
+    }
+
+    // Paw prints flung up from the middle of the board and falling back over it, scaled to the board's size.
+    private static ParticleEffect Confetti(World world, Vector2 at, float reach, Engine.Mathematics.Color color)
+    {
+        var o = world.Create("Confetti");
+        o.Transform.Position = at;
+        return o.Add(new ParticleEffect
+        {
+            Sprite = Sprites.PawPrint,
+            Capacity = 24,
+            Burst = 24,
+            Lifetime = 1.3f,
+            MinSpeed = reach * 0.9f,
+            MaxSpeed = reach * 1.6f,
+            Direction = 0f,
+            Spread = 220f,
+            Acceleration = new Vector2(0f, -reach * 1.6f),
+            Drag = 1.5f,
+            StartSize = 1f,
+            EndSize = 0.6f,
+            StartColor = color,
+            EndColor = color.WithAlpha(0f),
+            SortingOrder = 40,
+        });
     }
 
     private static GameObject Pill(World world, GameObject parent, string name, Vector2 at, Engine.Mathematics.Color color, string text, Engine.Mathematics.Color ink, out UiLabel label)

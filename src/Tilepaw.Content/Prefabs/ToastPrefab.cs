@@ -13,11 +13,12 @@ public static class ToastPrefab
     public static MessageToast Build(World world) => Build(world, new Vector2(0f, 760f), new Vector2(1000f, 150f), 40f, 52);
 
     /// <summary>
-    /// A level's strip, over the level's number and name between the home and restart buttons, so the
-    /// level's hint, the dead-end line and the board stay in sight.
+    /// A level's strip, in the bottom row over the camera and skip buttons for the moment it shows, so the
+    /// level's title, its hint, the dead-end line and the board stay in sight; the row's full width holds a
+    /// long message.
     /// </summary>
-    public static MessageToast BuildOverCaptions(World world, float captionsTop) =>
-        Build(world, new Vector2(0f, captionsTop - 5f), new Vector2(690f, 160f), 32f, 44);
+    public static MessageToast BuildInBottomRow(World world, float rowHeight) =>
+        Build(world, new Vector2(0f, rowHeight), new Vector2(CanvasLayout.Width - 40f, 130f), 28f, 64);
 
     private static MessageToast Build(World world, Vector2 at, Vector2 size, float fontSize, int maxCharacters)
     {

@@ -61,7 +61,7 @@ public static class LevelScene
         CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
         var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
-        ToastPrefab.BuildOverCaptions(world, Hud.Top);
+        ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
         Moments.Build(world, level);
         Hud.Link(world, transition, skip);

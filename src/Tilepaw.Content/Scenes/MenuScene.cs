@@ -60,6 +60,8 @@ public static class MenuScene
         var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
         var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -720f), MenuSprites.IconSettings, 160f);
+        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -720f), Sprites.IconPlay, "Level");
+        furthest.Transform.LocalScale = new Vector2(0.6f);
         play.Clicked += screens.Play;
         levels.Clicked += screens.OpenThemes;
         settings.Clicked += screens.OpenSettings;
@@ -79,6 +81,14 @@ public static class MenuScene
             items = [play.GameObject, levels.GameObject, settings.GameObject],
             buttonPopSound = pop,
             audioSource = popSource,
+        });
+        controller.Add(new FurthestOffer
+        {
+            mainMenu = screens.mainMenu,
+            caption = caption,
+            button = furthest,
+            buttonWord = furthest.GameObject.Transform.Find("caption")!.GameObject.Get<UiLabel>(),
+            lastLevel = screens.lastLevel,
         });
         screens.startScreen = start;
         screens.playCaption = caption;
@@ -199,6 +209,7 @@ public static class MenuScene
             lastLevel = lastLevel,
             labels = grid.Numbers,
             lockIcons = grid.Locks,
+            skipBadges = grid.SkipBadges,
             summaries = [grid.Summary, card],
             openSprite = MenuSprites.LevelButton,
             nextSprite = MenuSprites.LevelButtonNext,

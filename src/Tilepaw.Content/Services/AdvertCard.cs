@@ -17,7 +17,6 @@ public sealed class AdvertCard : Component, IAdvertStage, IFrameUpdate
     public GameObject? card;
     public Sprite? picture;
     public UiImage[] ring = [];
-    public GameObject? testBadge;
     public float duration = 5f;
     public Color ringFilled = Color.White;
     public Color ringEmpty = Color.White;
@@ -48,7 +47,13 @@ public sealed class AdvertCard : Component, IAdvertStage, IFrameUpdate
         showing = advert;
         elapsed = 0f;
         card?.SetActive(true);
-        testBadge?.SetActive(advert.TestMode);
+
+        // A player reads a badge as a leftover: the test mode goes to the log only.
+        if (advert.TestMode)
+        {
+            World.Log.Info("showing a test advert for " + advert.AdUnitId);
+        }
+
         PaintRing();
         World.Pause(GameObject);
     }

@@ -152,45 +152,17 @@ public sealed class SettingsFile : ISettingsStore
             }
         }
 
-        var folder = Path.GetDirectoryName(path)!;
-        var temporary = $"{path}.tmp-{Environment.ProcessId}";
         try
         {
-            Directory.CreateDirectory(folder);
-
-            // A leftover of a killed game, or a link put in its place, goes first: the new file is made fresh.
-            File.Delete(temporary);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-            if (!OperatingSystem.IsWindows())
-            {
-                UnixDirectory.Sync(folder);
-            }
+            SmallFile.Replace(path, Encoding.UTF8.GetBytes(text.ToString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             if (!writeWarned)
             {
                 writeWarned = true;
                 log.Warning($"the settings could not be saved to {path} ({e.Message}); they last for this run");
             }
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -46,6 +46,9 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     /// <summary>The same value as "fully covered" for a smooth edge of <paramref name="smoothEdge"/>.</summary>
     public static float CoveredCutOff(float smoothEdge) => -0.1f - smoothEdge;
 
+    /// <summary>True once the screen is closing towards a load: whatever it closes for must not be undone under it.</summary>
+    public bool IsClosing => isOff || !shouldReveal;
+
     /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="step"/>, landing on it exactly.</summary>
     public static float MoveTowards(float current, float target, float step) =>
         MathF.Abs(target - current) <= step ? target : target - current >= 0f ? current + step : current - step;

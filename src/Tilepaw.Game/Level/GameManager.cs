@@ -1,5 +1,6 @@
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Level;
@@ -51,7 +52,8 @@ public sealed class GameManager : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        if (World.Input.WentDown(Key.R))
+        // A reload under a closing dissolve would undo what it closes for: a skip, a win, a restart's count.
+        if (World.Input.WentDown(Key.R) && World.FindFirst<TransitionCanvas>() is not { IsClosing: true })
         {
             Restart();
         }
@@ -63,6 +65,7 @@ public sealed class GameManager : Component, IFrameUpdate
 
         allTilesFilled = true;
         Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
+        SkippedLevels.Of(World).Remove(World.ActiveSceneIndex);
         World.FindFirst<PlayerController>()?.AllTilesFiled();
     }
 

@@ -1,3 +1,5 @@
+using Tilepaw.Engine.Scenes;
+
 namespace Tilepaw.Game.Persistence;
 
 /// <summary>The saved progress through the levels, as completing a level and deleting progress change it.</summary>
@@ -16,6 +18,20 @@ public static class Progress
         }
 
         SecurePrefs.SetInt(PrefKeys.LevelNumber, next);
+    }
+
+    /// <summary>
+    /// A watched skip passes the level as painting it would, so the player keeps what they waited for
+    /// when they leave; the record beside the save remembers it was skipped, unless it was painted before.
+    /// </summary>
+    public static void RecordSkip(World world, int buildIndex, int noOfUndergroundLevels)
+    {
+        var passedBefore = SecurePrefs.GetInt(LevelNumbering.UnlockKey(buildIndex, noOfUndergroundLevels)) > buildIndex;
+        RecordCompletion(buildIndex, noOfUndergroundLevels);
+        if (!passedBefore)
+        {
+            SkippedLevels.Of(world).Add(buildIndex);
+        }
     }
 
     /// <summary>Forgets every level played; the camera options stay.</summary>

@@ -65,6 +65,12 @@ public static class FeedbackPage
         return new Uri("file://" + (joined.StartsWith('/') ? "" : "/") + joined);
     }
 
+    /// <summary>A path as the player would type it: the home folder as "~".</summary>
+    public static string ForReading(string path) => ForReading(path, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string ForReading(string path, string home) =>
+        home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
+
     /// <summary>The template with its {{version}}, {{level}} and {{system}} filled in, safe to put in HTML.</summary>
     public static string Fill(string template, int level) =>
         template

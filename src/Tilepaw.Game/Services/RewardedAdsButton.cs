@@ -56,7 +56,12 @@ public sealed class RewardedAdsButton : Component, IAdvertLoadListener, IAdvertS
         {
             SoundManager.PlaySound("levelComplete");
             SecurePrefs.DeleteKey(PrefKeys.Repeat);
-            transitionCanvas?.LoadNextScene();
+            if (transitionCanvas is not null)
+            {
+                Progress.RecordSkip(World, World.ActiveSceneIndex, transitionCanvas.noOfUndergroundLevels);
+                transitionCanvas.LoadNextScene();
+            }
+
             isFinished = true;
         }
 

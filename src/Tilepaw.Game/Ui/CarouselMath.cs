@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Audio;
 
@@ -71,6 +72,26 @@ internal static class CarouselMath
         }
     }
 
-    /// <summary>True while the primary pointer is down or any finger is on the screen.</summary>
-    public static bool PointerHeld(World world) => world.Input.PointerHeld || world.Input.TouchCount > 0;
+    /// <summary>
+    /// True while the primary pointer is down or any finger is on the screen. A finger in its lifting frame
+    /// is off already: counting it would take back, in the release frame, what a button's click just set.
+    /// </summary>
+    public static bool PointerHeld(World world)
+    {
+        var input = world.Input;
+        if (input.PointerHeld)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -49,12 +49,22 @@ public sealed class IntereactionCanvas : Component, IFrameUpdate
         World.FindFirst<TransitionCanvas>()?.LoadMainMenu();
     }
 
+    public NoteLine? note;
+
     public void OpenForum()
     {
-        if (FeedbackPage.Address(World, feedbackAddress) is { } address)
+        if (FeedbackPage.Address(World, feedbackAddress) is not { } address)
         {
-            World.Platform.Browser.Open(address);
+            return;
         }
+
+        // A machine without a browser opens nothing: the player still learns where the page is.
+        if (address.IsFile)
+        {
+            note?.Show($"Feedback page: {FeedbackPage.ForReading(address.LocalPath)}\nOpen it in any browser: it says what to copy and where the log is.");
+        }
+
+        World.Platform.Browser.Open(address);
     }
 
     public void ButtonSound() => SoundManager.PlaySound("mainMenuButtonClickUI");

@@ -29,6 +29,7 @@ public sealed class LevelButtons : Component
     public int lastLevel = int.MaxValue;
     public UiLabel?[] labels = [];
     public GameObject?[] lockIcons = [];
+    public GameObject?[] skipBadges = [];
     public UiLabel?[] summaries = [];
     public Sprite? openSprite;
     public Sprite? nextSprite;
@@ -39,6 +40,9 @@ public sealed class LevelButtons : Component
     public Color lockedLabelColor = Color.White;
 
     public LevelButtonState[] States { get; private set; } = [];
+
+    /// <summary>Which buttons stand for a level passed by the skip card rather than painted; still playable.</summary>
+    public bool[] Skipped { get; private set; } = [];
 
     protected override void OnStart()
     {
@@ -63,6 +67,8 @@ public sealed class LevelButtons : Component
         }
 
         States = new LevelButtonState[buttons.Length];
+        Skipped = new bool[buttons.Length];
+        var skipped = SkippedLevels.Of(World);
         for (var i = 0; i < buttons.Length; i++)
         {
             var exists = i < buildIndexes.Length && LevelExists(World, buildIndexes[i], lastLevel);
@@ -75,6 +81,7 @@ public sealed class LevelButtons : Component
                 : !buttons[i].Interactable ? LevelButtonState.Locked
                 : i == opened - 1 && opened <= buttons.Length ? LevelButtonState.Next
                 : LevelButtonState.Open;
+            Skipped[i] = States[i] is LevelButtonState.Open or LevelButtonState.Next && skipped.Contains(buildIndexes[i]);
             Dress(i, States[i]);
         }
 
@@ -101,16 +108,18 @@ public sealed class LevelButtons : Component
     /// <summary>How far the player is through the grid, in words.</summary>
     public string Summary()
     {
-        int reached = 0, missing = 0;
-        foreach (var state in States)
+        int reached = 0, missing = 0, skipped = 0;
+        for (var i = 0; i < States.Length; i++)
         {
-            reached += state is LevelButtonState.Open or LevelButtonState.Next ? 1 : 0;
-            missing += state == LevelButtonState.Missing ? 1 : 0;
+            reached += States[i] is LevelButtonState.Open or LevelButtonState.Next ? 1 : 0;
+            missing += States[i] == LevelButtonState.Missing ? 1 : 0;
+            skipped += i < Skipped.Length && Skipped[i] ? 1 : 0;
         }
 
+        var skips = skipped > 0 ? $", {skipped} skipped" : "";
         return missing == States.Length ? "Coming soon"
-            : missing > 0 ? $"{reached} of {States.Length - missing} open, more coming soon"
-            : $"{reached} of {States.Length} open";
+            : missing > 0 ? $"{reached} of {States.Length - missing} open{skips}, more coming soon"
+            : $"{reached} of {States.Length} open{skips}";
     }
 
     /// <summary>Whether a build index names a level in the scene list.</summary>
@@ -146,6 +155,11 @@ public sealed class LevelButtons : Component
         if (i < lockIcons.Length)
         {
             lockIcons[i]?.SetActive(state == LevelButtonState.Locked);
+        }
+
+        if (i < skipBadges.Length)
+        {
+            skipBadges[i]?.SetActive(Skipped[i]);
         }
     }
 }

@@ -22,8 +22,19 @@ public sealed class LevelSelectionCanvas : Component, IFrameUpdate
     public Color underGround;
     public Color woods;
 
+    /// <summary>Bar units per second at the release past which a drag is a flick and turns one card, however short.</summary>
+    public const float FlickSpeed = 1f;
+
+    // Less travel than this is a tap that wobbled, not a flick.
+    private const float FlickTravel = 0.03f;
+
     private UiScrollBar? bar;
     private float spacing;
+    private bool held;
+    private int heldFrom = -1;
+    private float heldStart;
+    private float lastValue;
+    private float dragSpeed;
 
     /// <summary>The slot focused in the latest frame, or -1 when the position sat in no window.</summary>
     public int FocusedSlot { get; private set; } = -1;
@@ -81,11 +92,21 @@ public sealed class LevelSelectionCanvas : Component, IFrameUpdate
 
         if (CarouselMath.PointerHeld(World))
         {
+            Follow(bar.Value);
             scroll_pos = bar.Value;
         }
-        else if (CarouselMath.Focused(scroll_pos, pos, spacing) is var snapTo and >= 0)
+        else
         {
-            bar.Value = CarouselMath.Lerp(bar.Value, pos[snapTo], 0.1f);
+            if (held)
+            {
+                held = false;
+                Flick();
+            }
+
+            if (CarouselMath.Focused(scroll_pos, pos, spacing) is var snapTo and >= 0)
+            {
+                bar.Value = CarouselMath.Lerp(bar.Value, pos[snapTo], 0.1f);
+            }
         }
 
         FocusedSlot = CarouselMath.Focused(scroll_pos, pos, spacing);
@@ -94,6 +115,38 @@ public sealed class LevelSelectionCanvas : Component, IFrameUpdate
             ForSlideEffect(FocusedSlot);
             ForUISounds(FocusedSlot);
         }
+    }
+
+    // The slot a drag began on and how fast the bar moved, smoothed so one still frame before the release does not kill a flick.
+    private void Follow(float value)
+    {
+        var dt = World.Clock.DeltaTime;
+        if (!held)
+        {
+            held = true;
+            heldFrom = CarouselMath.Focused(scroll_pos, pos, spacing);
+            heldStart = value;
+            dragSpeed = 0f;
+        }
+        else if (dt > 0f)
+        {
+            dragSpeed = (dragSpeed + ((value - lastValue) / dt)) * 0.5f;
+        }
+
+        lastValue = value;
+    }
+
+    // A quick flick turns one card its way even when it ends inside the slot it began on.
+    private void Flick()
+    {
+        var direction = MathF.Sign(dragSpeed);
+        if (heldFrom < 0 || MathF.Abs(dragSpeed) < FlickSpeed || MathF.Abs(lastValue - heldStart) < FlickTravel
+            || MathF.Sign(lastValue - heldStart) != direction || CarouselMath.Focused(scroll_pos, pos, spacing) != heldFrom)
+        {
+            return;
+        }
+
+        scroll_pos = pos[Math.Clamp(heldFrom + (int)direction, 0, pos.Length - 1)];
     }
 
     protected override void OnStart()

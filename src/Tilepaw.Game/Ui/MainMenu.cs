@@ -25,7 +25,11 @@ public sealed class MainMenu : Component
     public void MainMenuButtonSound() => SoundManager.PlaySound("mainMenuButtonClickUI");
 
     /// <summary>Forgets every level played; the camera options stay.</summary>
-    public void DeletePrefs() => Progress.Delete();
+    public void DeletePrefs()
+    {
+        Progress.Delete();
+        SkippedLevels.Of(World).Clear();
+    }
 
     protected override void OnStart()
     {

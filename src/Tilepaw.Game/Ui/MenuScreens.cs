@@ -48,11 +48,43 @@ public sealed class MenuScreens : Component, IFrameUpdate
     /// <summary>Asked for by Escape on the bare start screen; the host's quit request goes here.</summary>
     public Action? quit;
 
+    public const string QuitLine = "Press Escape again to quit";
+
+    /// <summary>How long the start screen waits for the second Escape that quits.</summary>
+    public const float QuitWindow = 3f;
+
     // PERF: sized for every screen at once, so opening and closing never grows it.
     private readonly List<MenuScreen> open = new(8);
     private bool playing;
+    private bool quitAsked;
+    private double quitAskedAt;
+    private string? captionBeforeQuit;
 
     public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
+
+    /// <summary>True while a second Escape on the start screen would quit.</summary>
+    public bool QuitAsked => quitAsked;
+
+    /// <summary>
+    /// The first Escape on the bare start screen only asks; a second within <see cref="QuitWindow"/> quits.
+    /// A reflex Escape (after erasing progress drops back here, say) must not close the game.
+    /// </summary>
+    public void AskToQuit()
+    {
+        if (quitAsked)
+        {
+            quit?.Invoke();
+            return;
+        }
+
+        quitAsked = true;
+        quitAskedAt = World.Clock.Time;
+        if (playCaption is not null)
+        {
+            captionBeforeQuit = playCaption.Text;
+            playCaption.Text = QuitLine;
+        }
+    }
 
     /// <summary>True when play goes to a level in the scene list; otherwise it opens the level choice.</summary>
     public bool CanContinue => mainMenu is { } menu && LevelButtons.LevelExists(World, menu.ContinueTarget, lastLevel);
@@ -244,7 +276,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
     {
         if (open.Count == 0)
         {
-            quit?.Invoke();
+            AskToQuit();
             return;
         }
 
@@ -312,6 +344,17 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
+        if (quitAsked && (open.Count > 0 || World.Clock.Time - quitAskedAt > QuitWindow))
+        {
+            quitAsked = false;
+            if (playCaption is not null && captionBeforeQuit is not null)
+            {
+                playCaption.Text = captionBeforeQuit;
+            }
+
+            captionBeforeQuit = null;
+        }
+
         var input = World.Input;
         if (input.WentDown(Key.Escape))
         {
@@ -356,7 +399,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
 
         playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
             : fresh ? "Click or press Enter"
-            : done ? "Every level painted! Play again"
+            : done ? "Every level passed! Play again"
             : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
     }
 

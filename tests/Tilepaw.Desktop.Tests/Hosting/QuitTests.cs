@@ -12,10 +12,11 @@ namespace Tilepaw.Desktop.Tests.Hosting;
 public class QuitTests
 {
     [Theory]
-    [InlineData(0, Key.Escape, true)]
-    [InlineData(0, Key.Enter, false)]
-    [InlineData(1, Key.Escape, false)]
-    public void Escape_ends_the_game_on_the_title_and_only_there(int scene, Key key, bool quits)
+    [InlineData(0, Key.Escape, 1, false)]
+    [InlineData(0, Key.Escape, 2, true)]
+    [InlineData(0, Key.Enter, 2, false)]
+    [InlineData(1, Key.Escape, 2, false)]
+    public void A_second_Escape_ends_the_game_on_the_title_and_only_there(int scene, Key key, int presses, bool quits)
     {
         var store = new MemoryPreferenceStore();
         SecurePrefs.Use(store, new SeededRandom(1));
@@ -24,8 +25,11 @@ public class QuitTests
         host.Frames(3);
         Assert.False(host.World.QuitRequested);
 
-        host.Press(key);
-        host.Frames(1);
+        for (var i = 0; i < presses; i++)
+        {
+            host.Press(key);
+            host.Frames(1);
+        }
 
         Assert.Equal(quits, host.World.QuitRequested);
     }

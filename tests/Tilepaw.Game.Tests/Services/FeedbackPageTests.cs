@@ -6,6 +6,7 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Engine.Tests.Storage;
 using Tilepaw.Game.Persistence;
+using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Services;
@@ -34,7 +35,18 @@ public sealed class FeedbackPageTests : IDisposable
         Assert.DoesNotContain("{{", page, StringComparison.Ordinal);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(opened.LocalPath));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+
+        // Whether or not a browser comes up, the game says where the page is.
+        var shown = world.FindFirst<NoteLine>()!.Showing;
+        Assert.StartsWith($"Feedback page: {FeedbackPage.ForReading(opened.LocalPath)}\n", shown, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("/home/ana/.local/share/tilepaw/feedback.html", "/home/ana", "~/.local/share/tilepaw/feedback.html")]
+    [InlineData("/home/anabel/feedback.html", "/home/ana", "/home/anabel/feedback.html")]
+    [InlineData("/tmp/feedback.html", "/", "/tmp/feedback.html")]
+    public void A_path_under_the_home_folder_is_shown_from_the_tilde(string path, string home, string shown) =>
+        Assert.Equal(shown, FeedbackPage.ForReading(path, home));
 
     [Theory]
     [InlineData("https://tilepaw.example/feedback", "https://tilepaw.example/feedback", null)]

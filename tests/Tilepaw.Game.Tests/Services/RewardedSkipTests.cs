@@ -185,7 +185,7 @@ public sealed class RewardedSkipTests
     }
 
     [Fact]
-    public void The_service_is_asked_for_test_adverts_by_default_and_the_card_says_so()
+    public void The_service_is_asked_for_test_adverts_by_default_and_the_log_says_so_but_not_the_card()
     {
         var run = LevelRun.Of(Corridor);
         run.Frames(2);
@@ -195,7 +195,9 @@ public sealed class RewardedSkipTests
         SkipButton(run).GameObject.Get<RewardedAdsButton>()!.ShowAd();
         run.Frames(1);
 
-        Assert.True(run.World.Objects.Single(o => o.Name == "TestBadge").ActiveInHierarchy);
+        Assert.True(run.World.FindFirst<AdvertCard>()!.IsShowing);
+        Assert.Equal(1, run.LogCount("showing a test advert for " + Unit));
+        Assert.DoesNotContain(run.World.Objects, o => o.Name == "TestBadge");
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Tilepaw.Game.Tests.Services;
 public sealed class ToastPlacementTests
 {
     [Fact]
-    public void A_message_in_a_level_leaves_the_hint_and_the_dead_end_line_in_sight()
+    public void A_message_in_a_level_leaves_the_title_the_hint_and_the_dead_end_line_in_sight_and_shows_a_long_one_whole()
     {
         SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
         var messaging = new ScriptedMessaging(DependencyStatus.Available);
@@ -23,7 +23,7 @@ public sealed class ToastPlacementTests
         var world = new World([MenuScene.Define(1), LevelScene.FromData(level, 1)], HeadlessPlatform.Create(new RecordingLog(), messaging: messaging));
         world.LoadSceneNow(1);
         world.Frame(0.02f);
-        messaging.Deliver("Ana", "Level 12 is out");
+        messaging.Deliver("Ana", "Level 12 is out and the Woods have a new path too");
         world.Frame(0.02f);
 
         var toast = world.FindFirst<MessageToast>()!;
@@ -34,7 +34,8 @@ public sealed class ToastPlacementTests
         world.FindAll(labels);
 
         // The dead-end line waits hidden until it is needed.
-        foreach (var line in (UiLabel[])[labels.Single(l => l.GameObject.Name == "Hint"), world.FindFirst<DeathCue>()!.line!])
+        Assert.Equal("Ana: Level 12 is out and the Woods have a new path too", toast.Showing);
+        foreach (var line in (UiLabel[])[.. labels.Where(l => l.GameObject.Name is "Hint" or "Level" or "Name"), world.FindFirst<DeathCue>()!.line!])
         {
             var gap = Math.Abs(line.Transform.Position.Y - panel.Transform.Position.Y) - (line.FontSize / 2f);
             Assert.True(gap >= half, $"the toast covers the {line.GameObject.Name} line");

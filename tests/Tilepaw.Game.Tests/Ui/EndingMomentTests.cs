@@ -91,6 +91,45 @@ public class EndingMomentTests
     }
 
     [Fact]
+    public void A_win_lifts_each_painted_tile_in_a_wave_bursts_paw_prints_and_the_cat_hops_without_allocating()
+    {
+        var run = HazardWorld.Level("######\n#@...#\n######");
+        var moment = run.World.FindFirst<WinMoment>()!;
+        run.Frames(2);
+        run.Press(Key.D);
+        Assert.True(run.Until(() => moment.Shown));
+        run.Frames(1);
+
+        Assert.Equal(3, moment.Painted.Count);
+        Assert.All(moment.confetti, burst => Assert.True(burst.LiveCount > 0));
+        var sizes = new float[30];
+        var heights = new float[30];
+        var picture = run.Cat!.spriteRenderer!.Transform;
+        for (var i = 0; i < 30; i++)
+        {
+            run.Frames(1);
+            sizes[i] = moment.Painted[0].Transform.LocalScale.X;
+            heights[i] = picture.LocalPosition.Y;
+        }
+
+        Assert.Contains(sizes, s => s > 1.05f);
+        Assert.Contains(1f, sizes);
+        Assert.Contains(heights, h => h > 0.1f);
+
+        // The level's search checks the resting position on a worker: once its answer is in, the beat's
+        // frames up to the dissolve allocate nothing.
+        var transition = run.Transition;
+        Assert.True(run.Until(() => run.World.FindFirst<Tilepaw.Game.Hints.HintGiver>()!.Answer is not null));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20 && !transition.IsClosing; i++)
+        {
+            run.Frames(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_shot_cat_leaves_its_remains_and_the_line_says_so()
     {
         var run = HazardWorld.Level("#####\n#.@.#\n#####");

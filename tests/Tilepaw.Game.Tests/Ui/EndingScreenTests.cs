@@ -29,8 +29,9 @@ public class EndingScreenTests
         run.Move(Key.S);
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 2), "the ending never loaded");
         run.Frames(1);
-
         var ending = run.World.FindFirst<EndingScreen>()!;
+        Assert.True(run.Until(() => ending.CountProgress >= 1f), "the counts never finished rising");
+
         Assert.Equal((summary, title), (ending.summary!.Text, ending.title!.Text));
         Assert.Equal(2, SecurePrefs.GetInt(PrefKeys.LevelNumber));
 
@@ -58,4 +59,67 @@ public class EndingScreenTests
 
         Assert.Equal((expectedUnderground, expectedWoods), EndingScreen.Finished());
     }
+
+    [Theory]
+    [InlineData(new int[0], "You painted them all!", "Underground 35 of 35   Woods 45 of 45", false)]
+    [InlineData(new[] { 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54 }, "You reached the end!", "Underground 35 of 35   Woods 30 of 45", true)]
+    [InlineData(new[] { 3, 80 }, "You reached the end!", "Underground 34 of 35   Woods 44 of 45", true)]
+    public void The_ending_counts_skipped_levels_apart_from_painted_ones_and_offers_to_paint_them(int[] skipped, string title, string summary, bool offersReplay)
+    {
+        var run = LastLevelThenEnding();
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 36);
+        SecurePrefs.SetInt(PrefKeys.UnlockedWoodsLevel, 81);
+        foreach (var level in skipped)
+        {
+            run.Skipped.Add(level);
+        }
+
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+        var ending = run.World.FindFirst<EndingScreen>()!;
+        var finale = run.World.FindFirst<Content.Motion.EndingFinale>()!;
+        Assert.Equal((0, 0), finale.Painted);
+        Assert.True(run.Until(() => ending.CountProgress >= 1f), "the counts never finished rising");
+        run.Frames(1);
+
+        Assert.Equal((title, summary), (ending.title!.Text, ending.summary!.Text));
+        Assert.Equal(
+            (Content.Motion.EndingFinale.Share(12, 35 - skipped.Count(l => l <= 35), 35), Content.Motion.EndingFinale.Share(12, 45 - skipped.Count(l => l > 35), 45)),
+            finale.Painted);
+
+        // Once risen, the finale's stroll and the fireflies allocate nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(offersReplay, ending.replayButton!.GameObject.ActiveSelf);
+        Assert.Equal(offersReplay ? $"{skipped.Length} skipped levels wait for their paint." : "Every tile of every level, Underground and Woods.", ending.note!.Text);
+    }
+
+    [Fact]
+    public void Painting_skipped_goes_to_the_first_skipped_level_and_Escape_goes_to_the_menu()
+    {
+        var run = LastLevelThenEnding();
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 2);
+        SecurePrefs.SetInt(PrefKeys.Repeat, 3);
+        run.Skipped.Add(1);
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+        run.World.FindFirst<EndingScreen>()!.replayButton!.Click();
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "the skipped level never loaded");
+        Assert.False(SecurePrefs.HasKey(PrefKeys.Repeat));
+
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+        run.Press(Key.Escape);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0), "Escape never led back to the menu");
+    }
+
+    [Theory]
+    [InlineData(35, 35, 12)]
+    [InlineData(34, 35, 11)]
+    [InlineData(1, 35, 0)]
+    [InlineData(0, 45, 0)]
+    [InlineData(30, 45, 8)]
+    public void A_board_is_full_only_when_every_level_of_its_theme_was_painted(int painted, int levels, int tiles) =>
+        Assert.Equal(tiles, Content.Motion.EndingFinale.Share(12, painted, levels));
 }

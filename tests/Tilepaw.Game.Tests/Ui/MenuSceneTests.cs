@@ -120,7 +120,7 @@ public sealed class MenuSceneTests
         run.World.LoadSceneNow(0);
         run.Frames(2);
 
-        Assert.Equal(("Play", "Every level painted! Play again"), (Screens(run).playWord!.Text, Screens(run).playCaption!.Text));
+        Assert.Equal(("Play", "Every level passed! Play again"), (Screens(run).playWord!.Text, Screens(run).playCaption!.Text));
         Screens(run).Play();
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
     }
@@ -181,7 +181,128 @@ public sealed class MenuSceneTests
 
         run.Press(Key.Escape);
         run.Frames(1);
+        Assert.Equal((0, MenuScreens.QuitLine), (quits, screens.playCaption!.Text));
+
+        run.Press(Key.Escape);
+        run.Frames(1);
         Assert.Equal(1, quits);
+    }
+
+    [Theory]
+    [InlineData(MenuScreen.Themes, MenuScreen.Start)]
+    [InlineData(MenuScreen.UndergroundGrid, MenuScreen.Themes)]
+    [InlineData(MenuScreen.WoodsGrid, MenuScreen.Themes)]
+    [InlineData(MenuScreen.Settings, MenuScreen.Start)]
+    [InlineData(MenuScreen.ResetConfirm, MenuScreen.Settings)]
+    public void Escape_on_any_menu_screen_goes_back_one_step_and_never_quits(MenuScreen from, MenuScreen to)
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var screens = Screens(run);
+        var quits = 0;
+        screens.quit = () => quits++;
+        switch (from)
+        {
+            case MenuScreen.Themes or MenuScreen.UndergroundGrid or MenuScreen.WoodsGrid:
+                screens.OpenThemes();
+                screens.OpenGrid(from == MenuScreen.UndergroundGrid ? 0 : from == MenuScreen.WoodsGrid ? 1 : -1);
+                break;
+            default:
+                screens.OpenSettings();
+                if (from == MenuScreen.ResetConfirm)
+                {
+                    screens.AskReset();
+                }
+
+                break;
+        }
+
+        Assert.Equal(from, screens.Top);
+        run.Press(Key.Escape);
+        run.Frames(1);
+
+        Assert.Equal((to, 0, false), (screens.Top, quits, screens.QuitAsked));
+    }
+
+    [Fact]
+    public void A_reflex_Escape_after_erasing_progress_only_asks_and_the_question_lapses()
+    {
+        var run = LevelRun.AtMenu(Room, Room);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+        var screens = Screens(run);
+        screens.OpenSettings();
+        screens.AskReset();
+        screens.ConfirmReset();
+        Assert.True(run.Until(() => Screens(run) != screens), "the menu never opened again");
+        screens = Screens(run);
+        var quits = 0;
+        screens.quit = () => quits++;
+        run.Frames(2);
+        var caption = screens.playCaption!.Text;
+
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal((0, MenuScreens.QuitLine), (quits, screens.playCaption.Text));
+
+        run.Frames((int)(MenuScreens.QuitWindow * 60) + 2);
+        Assert.Equal(caption, screens.playCaption.Text);
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal(0, quits);
+
+        // Opening a screen in between also calls the question off.
+        screens.OpenThemes();
+        run.Press(Key.Escape);
+        run.Frames(1);
+        run.Press(Key.Escape);
+        run.Frames(1);
+        Assert.Equal(0, quits);
+    }
+
+    [Fact]
+    public void Continue_behind_the_furthest_open_level_is_offered_beside_it()
+    {
+        var run = LevelRun.AtMenu(Room, Room, Room, Room, Room);
+        SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, 4);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+        var offer = run.World.FindFirst<FurthestOffer>()!;
+
+        Assert.Equal("Continue: level 2 \u00b7 Furthest: level 4", Screens(run).playCaption!.Text);
+        Assert.True(offer.button!.GameObject.ActiveSelf);
+        Assert.Equal("Level 4", offer.buttonWord!.Text);
+        offer.button.Click();
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 4));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(4, 4)]
+    [InlineData(5, 4)]
+    [InlineData(81, 5)]
+    public void With_continue_at_the_furthest_level_past_the_last_or_no_progress_nothing_more_is_offered(int? levelNumber, int? unlocked)
+    {
+        var run = LevelRun.AtMenu(Room, Room, Room, Room, Room);
+        if (levelNumber is { } n)
+        {
+            SecurePrefs.SetInt(PrefKeys.LevelNumber, n);
+        }
+
+        if (unlocked is { } u)
+        {
+            SecurePrefs.SetInt(PrefKeys.UnlockedUndergroundLevel, u);
+        }
+
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+
+        var offer = run.World.FindFirst<FurthestOffer>()!;
+        Assert.Equal(0, offer.Furthest);
+        Assert.False(offer.button!.GameObject.ActiveSelf);
+        Assert.DoesNotContain("Furthest", Screens(run).playCaption!.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -40,6 +40,20 @@ public static class Particles
         canvas.Fill(Shape.Circle(C, C, 3f), Rgba.White);
     }
 
+    /// <summary>A paw print in white, the win's confetti: a heart-shaped pad under four toes.</summary>
+    public static void PawPrint(Canvas canvas)
+    {
+        var pad = Shape.Ellipse(16f, 20.5f, 7.2f, 6f).Blend(Shape.Circle(13f, 17.5f, 4.2f), 2f).Blend(Shape.Circle(19f, 17.5f, 4.2f), 2f);
+        var print = Shape.Union(
+            pad,
+            Shape.Ellipse(6.5f, 12f, 2.8f, 3.5f),
+            Shape.Ellipse(12f, 7.2f, 2.9f, 3.7f),
+            Shape.Ellipse(20f, 7.2f, 2.9f, 3.7f),
+            Shape.Ellipse(25.5f, 12f, 2.8f, 3.5f));
+        canvas.Fill(print, Rgba.White);
+        canvas.Bevel(print, 2f, 0f, 0.1f);
+    }
+
     public static void Dust(Canvas canvas) => Puff(canvas, 32, Rgba.Hex("#B7ADA4"), 3ul, 0.8f);
 
     public static void SteamPuff(Canvas canvas) => Puff(canvas, 64, Rgba.White, 4ul, 0.9f);
@@ -78,16 +92,5 @@ public static class Particles
         {
             canvas.Overlay(Shape.Circle(x, y, r), Paints.Radial(x - (r * 0.4f), y - (r * 0.4f), r * 1.4f, color.Lighten(0.3f), color.Darken(0.15f)), 0.5f);
         }
-    }
-
-    /// <summary>A soft upright band of white light, brightest down its middle, for the sweep over a finished board.</summary>
-    public static void LightBand(Canvas canvas)
-    {
-        canvas.Fill(Shape.Rect(0f, 0f, 64f, 256f), (x, y) =>
-        {
-            float across = (x - 32f) / 32f;
-            float along = MathF.Min(y, 256f - y) / 40f;
-            return Rgba.White.WithAlpha(MathF.Exp(-across * across * 5f) * MathF.Min(along, 1f));
-        });
     }
 }

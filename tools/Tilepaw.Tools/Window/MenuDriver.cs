@@ -1,3 +1,4 @@
+using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
@@ -21,7 +22,20 @@ internal sealed class MenuDriver(string screen)
         {
             Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
         }
+    }
 
+    /// <summary>Records the levels as passed by the skip card, in a fresh data folder that it returns.</summary>
+    public static string Skip(IEnumerable<int> levels, ILog log)
+    {
+        var folder = Directory.CreateTempSubdirectory("tilepaw-shot-").FullName;
+        var record = SkippedLevels.In(folder, log);
+        foreach (var level in levels)
+        {
+            Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
+            record.Add(level);
+        }
+
+        return folder;
     }
 
     public void BeforeFrame(World world)

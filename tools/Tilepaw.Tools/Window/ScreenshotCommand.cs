@@ -12,14 +12,14 @@ namespace Tilepaw.Tools.Window;
 /// screenshot --scene N --frames K [--replay MOVES | --keys WASDH] --out FILE.png: runs a scene in the real
 /// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
 /// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
-/// to count as done. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
+/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
 /// picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
     private const string Usage =
         "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
-        "                                [--completed LEVELS] [--width W --height H] [--fullscreen 1] [--grey] --out FILE.png\n" +
+        "                                [--completed LEVELS] [--skipped LIST] [--width W --height H] [--fullscreen 1] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
     public static int Run(string[] args)
@@ -34,7 +34,7 @@ internal static class ScreenshotCommand
 
     private static int One(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--width", "--height", "--fullscreen");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
@@ -43,10 +43,11 @@ internal static class ScreenshotCommand
         var skip = options?.Number("--skip", 0, 0);
         var open = options?.Text("--open") ?? "start";
         var completed = options?.Number("--completed", 0, 0, ToolScenes.All.Count - 1);
+        var skipped = Levels(options?.Text("--skipped") ?? "");
         var width = options?.Number("--width", 540, 64, 8192);
         var height = options?.Number("--height", 1080, 64, 8192);
         var fullScreen = options?.Number("--fullscreen", 0, 0, 1);
-        if (scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null ||
+        if (scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null || skipped is null ||
             Array.IndexOf(MenuDriver.Screens, open) < 0 || width is null || height is null || fullScreen is null)
         {
             Console.Error.WriteLine(Usage);
@@ -62,6 +63,7 @@ internal static class ScreenshotCommand
         var random = new SeededRandom(1);
         var save = ToolScenes.FreshSave(random);
         MenuDriver.Complete(completed.Value);
+        var dataFolder = skipped.Count > 0 ? MenuDriver.Skip(skipped, log) : null;
         if (skipper is not null)
         {
             SecurePrefs.SetInt(PrefKeys.Repeat, 5);
@@ -72,6 +74,7 @@ internal static class ScreenshotCommand
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
             Log = log,
+            DataFolder = dataFolder,
             Preferences = save,
             Random = random,
             FrameLimit = frames.Value,
@@ -218,5 +221,26 @@ internal static class ScreenshotCommand
         }
 
         return keys;
+    }
+
+    // "3,7,40-54": build indices, single or as ranges; null when the list does not read.
+    private static List<int>? Levels(string text)
+    {
+        var levels = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-');
+            if (ends.Length > 2 || !int.TryParse(ends[0], out var first) || !int.TryParse(ends[^1], out var last) || first < 1 || last < first)
+            {
+                return null;
+            }
+
+            for (var level = first; level <= last; level++)
+            {
+                levels.Add(level);
+            }
+        }
+
+        return levels;
     }
 }
