@@ -40,6 +40,16 @@ public static class SceneArt
         Sprites.UndergroundBackground.Name, MenuSprites.WoodsBackground.Name,
     };
 
+    // The ending: both themes' boards in miniature under the Woods' sky, the cat and the way on.
+    private static readonly HashSet<string> EndingOwn = new(StringComparer.Ordinal)
+    {
+        Sprites.CatAlive.Name, Sprites.ButtonWide.Name, Sprites.ButtonRound.Name, Sprites.Panel.Name, Sprites.IconRestart.Name,
+        Sprites.IconHome.Name, Sprites.IconClose.Name, Sprites.BoardPlate.Name, Sprites.UndergroundPaint.Name,
+        Sprites.UndergroundFloor[0].Name, WoodsLook.Paint.Name, WoodsLook.Floor[0].Name, WoodsLook.Leaf.Name, WoodsLook.Firefly.Name,
+    };
+
+    public static bool Ending(string name) => Backdrops.Contains(name) || EndingOwn.Contains(name);
+
     public static bool Menu(string name) =>
         name != WindowIcon && (NotInLevels.Contains(name) || MenuShared.Contains(name) || name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal));
 

@@ -19,7 +19,7 @@ public static class EndingScene
     private const float Tile = 112f;
     private const float BoardsY = 380f;
 
-    public static readonly SceneDefinition Definition = new("Ending", Build);
+    public static readonly SceneDefinition Definition = new("Ending", Build, SceneArt.Ending);
 
     private static void Build(World world)
     {
