@@ -7,7 +7,6 @@ using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Services.GameServices;
 using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 
 var line = CommandLine.Parse(args, Console.Error);
 if (line is null)
@@ -42,7 +41,6 @@ var store = new FilePreferenceStore(savePath, log);
 var dataFolder = Path.GetDirectoryName(savePath)!;
 using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
-SecurePrefs.Use(store, random);
 var exitCode = DesktopHost.Run(new DesktopOptions
 {
     Scenes = GameScenes.All,

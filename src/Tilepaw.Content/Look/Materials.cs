@@ -1,14 +1,18 @@
 using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
 
 namespace Tilepaw.Content.Look;
 
-/// <summary>Shared materials. One dissolve material serves every scene, so a scene opens as covered as the last one closed.</summary>
+/// <summary>
+/// Shared materials. One dissolve material serves every scene of a world, so a scene opens as covered
+/// as the last one closed; each world has its own, read from the current one.
+/// </summary>
 public static class Materials
 {
     public const float DissolveEdge = 0.12f;
 
-    public static readonly Material Dissolve = CreateDissolve();
+    public static Material Dissolve => World.Current.Shared<Held>().Dissolve;
 
     private static Material CreateDissolve()
     {
@@ -25,5 +29,10 @@ public static class Materials
         // the edge: the overlay is solid wherever its colour is.
         m.CoversAllWhenAtMost(TransitionCanvas.CutOff, -DissolveEdge, TransitionCanvas.MainColor);
         return m;
+    }
+
+    private sealed class Held
+    {
+        public readonly Material Dissolve = CreateDissolve();
     }
 }

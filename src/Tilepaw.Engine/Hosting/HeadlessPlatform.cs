@@ -25,13 +25,14 @@ public static class HeadlessPlatform
         int seed = 1,
         IMessagingService? messaging = null,
         IGameServicesPlatform? gameServices = null,
-        string? dataFolder = null)
+        string? dataFolder = null,
+        IRandom? random = null)
     {
         log ??= new RecordingLog();
         return new Platform
         {
             Log = log,
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
             Preferences = preferences ?? new MemoryPreferenceStore(),
             Audio = audio ?? new RecordingAudio(),
             Resources = new FolderResourceStore(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content"), log),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
@@ -17,7 +18,8 @@ public static class SaveWriter
 
     public static int Run(string path)
     {
-        SecurePrefs.Use(new FilePreferenceStore(path, new ConsoleLog()), new SystemRandom());
+        var log = new ConsoleLog();
+        HeadlessHost.SavesOnly(HeadlessPlatform.Create(log, new FilePreferenceStore(path, log), random: new SystemRandom()));
         int level = SavedGame.Read()?.Level ?? 1;
         Console.WriteLine(Ready);
         while (true)

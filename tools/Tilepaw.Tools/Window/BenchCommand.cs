@@ -38,7 +38,7 @@ internal static class BenchCommand
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
             Log = new ConsoleLog(),
-            Preferences = ToolScenes.FreshSave(random),
+            Preferences = ToolScenes.FreshSave(),
             Random = random,
             FrameLimit = bench.FramesNeeded,
             Bench = bench,

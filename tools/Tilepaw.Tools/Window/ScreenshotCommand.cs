@@ -59,13 +59,7 @@ internal static class ScreenshotCommand
 
         var log = new ConsoleLog();
         var random = new SeededRandom(1);
-        var save = ToolScenes.FreshSave(random);
-        MenuDriver.Complete(completed.Value);
-        if (skipper is not null)
-        {
-            SecurePrefs.SetInt(PrefKeys.Repeat, 5);
-        }
-
+        var save = ToolScenes.FreshSave();
         var result = DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
@@ -78,6 +72,7 @@ internal static class ScreenshotCommand
             WindowHeight = height.Value,
             FullScreen = fullScreen.Value == 1,
             ScreenshotPath = output,
+            WorldCreated = _ => Seed(completed.Value, skipper is not null),
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)
@@ -86,6 +81,16 @@ internal static class ScreenshotCommand
         }
 
         return result;
+    }
+
+    /// <summary>The throwaway save's progress, written before the first scene reads it.</summary>
+    private static void Seed(int completed, bool skipping)
+    {
+        MenuDriver.Complete(completed);
+        if (skipping)
+        {
+            SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        }
     }
 
     private static void BeforeFrame(World world, ReplayDriver? driver, SkipDriver? skipper, MenuDriver menu)
