@@ -5,10 +5,8 @@ using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Level;
-using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Tests;
 
@@ -19,8 +17,7 @@ internal sealed class LevelRun
 
     private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f)
     {
-        SecurePrefs.Use(Store, new SeededRandom(7));
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio), frameTime);
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, seed: 7), frameTime);
         host.World.LoadSceneNow(start);
     }
 

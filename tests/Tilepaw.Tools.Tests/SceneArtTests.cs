@@ -4,9 +4,6 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Tools.Fuzzing;
 
 namespace Tilepaw.Tools.Tests;
@@ -38,8 +35,8 @@ public sealed class SceneArtTests
             return;
         }
 
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(buildIndex));
         var world = new World(GameScenes.All, HeadlessPlatform.Create(new RecordingLog(), seed: buildIndex));
+        world.MakeCurrent();
         world.LoadSceneNow(buildIndex);
         var input = new FuzzInput(buildIndex);
         var undeclared = new SortedSet<string>(StringComparer.Ordinal);

@@ -8,7 +8,7 @@ public sealed class SecurePrefsTests
 {
     private readonly MemoryPreferenceStore store = new();
 
-    public SecurePrefsTests() => SecurePrefs.Use(store, new SeededRandom(7));
+    public SecurePrefsTests() => SaveWorld.Open(store, new SeededRandom(7));
 
     public static TheoryData<float> Floats => [0f, -0f, 1.0009f, -0.0005f, 0.1f, 123456.789f, float.MaxValue, float.NaN];
 
@@ -67,7 +67,7 @@ public sealed class SecurePrefsTests
     [InlineData("salt index int.MaxValue")]
     public void TamperedEntriesReadAsTheDefault(string tampering)
     {
-        SecurePrefs.Use(store, new FixedRandom(2));
+        SaveWorld.Open(store, new FixedRandom(2));
         SecurePrefs.SetInt("LevelNumber", 5);
         Assert.Equal(5, SecurePrefs.GetInt("LevelNumber", 1));
 
@@ -145,7 +145,7 @@ public sealed class SecurePrefsTests
     [Fact]
     public void FloatsWithTheSameThousandthsShareTheirCheck()
     {
-        SecurePrefs.Use(store, new FixedRandom(1));
+        SaveWorld.Open(store, new FixedRandom(1));
         SecurePrefs.SetFloat("k", 1.0001f);
 
         store.SetFloat("k", 1.0009f);
@@ -184,7 +184,7 @@ public sealed class SecurePrefsTests
     private void AssertStoredCheck(Action write, string typeName, string valueText, int salt)
     {
         var random = new FixedRandom(salt);
-        SecurePrefs.Use(store, random);
+        SaveWorld.Open(store, random);
 
         write();
 
