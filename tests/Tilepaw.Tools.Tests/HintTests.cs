@@ -66,16 +66,7 @@ public sealed class HintTests
     public void The_verb_prints_the_hint(string level, string moves, int exitCode, string printed)
     {
         var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(exitCode, HintCommand.Run(moves.Length > 0 ? [level, moves] : [level]));
-        }
-        finally
-        {
-            Console.SetOut(before);
-        }
+        Assert.Equal(exitCode, HintCommand.Run(moves.Length > 0 ? [level, moves] : [level], output));
 
         Assert.Equal(printed, output.ToString().Trim());
     }
