@@ -73,6 +73,9 @@ internal sealed class LevelRun
 
     public void Frames(int count) => host.Frames(count);
 
+    /// <summary>Runs frames until the level's start-up work is over, so that the frames after it are steady.</summary>
+    public void Settle() => StartUpWork.Finish(World, () => Frames(1));
+
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 600) => host.RunUntil(condition, maxFrames);
 

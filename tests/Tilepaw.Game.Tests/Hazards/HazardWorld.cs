@@ -88,6 +88,9 @@ internal sealed class HazardWorld
         }
     }
 
+    /// <summary>Runs frames until the level's start-up work is over, so that the frames after it are steady.</summary>
+    public void Settle() => StartUpWork.Finish(World, () => Frames(1));
+
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 600)
     {

@@ -3,6 +3,7 @@ using Tilepaw.Content.Look;
 using Tilepaw.Content.Scenes;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Level;
 
 namespace Tilepaw.Game.Tests.Level;
@@ -34,8 +35,7 @@ public class ThemeLookTests
 
         // Leaves and fireflies keep coming for as long as the level is open.
         run.Frames(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        run.Settle();
+        Assert.Equal(0, Allocations.During(() => run.Frames(600)));
     }
 }

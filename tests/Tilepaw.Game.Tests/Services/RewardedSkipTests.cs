@@ -5,6 +5,7 @@ using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Services;
@@ -136,9 +137,9 @@ public sealed class RewardedSkipTests
     {
         var run = CardUp();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        run.Settle();
+
+        var allocated = Allocations.During(() => run.Frames(200));
 
         Assert.True(run.World.FindFirst<AdvertCard>()!.IsShowing);
         Assert.Equal(0, allocated);
