@@ -137,9 +137,8 @@ public sealed class RewardedSkipTests
     {
         var run = CardUp();
 
-        run.Settle();
-
-        var allocated = Allocations.During(() => run.Frames(200));
+        // Every try stays within the card's five seconds.
+        var allocated = Allocations.During(() => run.Frames(90));
 
         Assert.True(run.World.FindFirst<AdvertCard>()!.IsShowing);
         Assert.Equal(0, allocated);
@@ -254,6 +253,7 @@ public sealed class RewardedSkipTests
         SecurePrefs.SetInt(PrefKeys.Repeat, 5);
         run.World.LoadSceneNow(1);
         run.Frames(30);
+        run.Settle();
         SkipButton(run).Click();
         run.Frames(10);
         return run;
