@@ -183,9 +183,11 @@ public sealed class HintGiverTests
         run.Frames(60);
         run.Settle();
 
+        // Opened outside the measure: waking the search's thread is the test's own work, and the answer
+        // is taken in only by a frame.
+        gate.Open();
         var allocated = Allocations.Once(() =>
         {
-            gate.Open();
             for (var deadline = Environment.TickCount64 + 10_000; hints.Answer is null && Environment.TickCount64 < deadline;)
             {
                 run.Frames(1);
