@@ -47,7 +47,6 @@ IPreferenceStore store = savePath is null ? new MemoryPreferenceStore() : new Fi
 var dataFolder = savePath is null ? null : Path.GetDirectoryName(savePath)!;
 using var messaging = new LocalMessagingService(dataFolder, log);
 var random = new SystemRandom();
-SecurePrefs.Use(store, random);
 var exitCode = DesktopHost.Run(new DesktopOptions
 {
     Scenes = GameScenes.All,

@@ -54,7 +54,7 @@ public class CommittedArtTests
 
     [Theory]
     [MemberData(nameof(ExpectedSprites))]
-    public void EverySpriteIsCommittedAtItsSize(string name, int width, int height)
+    public void Every_sprite_is_committed_at_its_size(string name, int width, int height)
     {
         var image = ArtFolder.Load(name);
 
@@ -62,7 +62,7 @@ public class CommittedArtTests
     }
 
     [Fact]
-    public void TheGeneratorMakesExactlyTheExpectedSprites()
+    public void The_generator_makes_exactly_the_expected_sprites()
     {
         Assert.Equal(
             Expected.Select(e => (e.Name, e.Width, e.Height)).Order(),
@@ -73,7 +73,7 @@ public class CommittedArtTests
     }
 
     [Fact]
-    public void CommittedSpritesMatchWhatTheGeneratorDrawsNow()
+    public void Committed_sprites_match_what_the_generator_draws_now()
     {
         var stale = new List<string>();
         Parallel.ForEach(SpriteCatalog.All, sprite =>
@@ -95,7 +95,7 @@ public class CommittedArtTests
     }
 
     [Fact]
-    public void ArtStaysSmall()
+    public void Art_stays_small()
     {
         long bytes = Directory.GetFiles(ArtFolder.Path, "*.png").Sum(f => new FileInfo(f).Length);
 

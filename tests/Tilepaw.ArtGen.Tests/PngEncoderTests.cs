@@ -14,7 +14,7 @@ public class PngEncoderTests
     };
 
     [Fact]
-    public void Crc32MatchesTheStandardCheckValue()
+    public void Crc32_matches_the_standard_check_value()
     {
         Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
         Assert.Equal(0u, Crc32.Compute([]));
@@ -22,7 +22,7 @@ public class PngEncoderTests
 
     [Theory]
     [MemberData(nameof(Images))]
-    public void EncodedImagesDecodeToTheSamePixels(string kind, int width, int height)
+    public void Encoded_images_decode_to_the_same_pixels(string kind, int width, int height)
     {
         byte[] pixels = Pattern(kind, width, height);
 
@@ -35,7 +35,7 @@ public class PngEncoderTests
     [Theory]
     [InlineData(0, 4, 0)]
     [InlineData(2, 2, 15)]
-    public void RejectsPixelBuffersOfTheWrongSize(int width, int height, int bytes) =>
+    public void Rejects_pixel_buffers_of_the_wrong_size(int width, int height, int bytes) =>
         Assert.Throws<ArgumentException>(() => PngEncoder.Encode(width, height, new byte[bytes]));
 
     private static byte[] Pattern(string kind, int width, int height)

@@ -32,7 +32,7 @@ public class SeamTests
 
     [Theory]
     [MemberData(nameof(Joins))]
-    public void PiecesContinueAcrossTheirSharedEdge(string first, Side firstSide, string second, Side secondSide)
+    public void Pieces_continue_across_their_shared_edge(string first, Side firstSide, string second, Side secondSide)
     {
         var imageA = ArtFolder.Load(first);
         var imageB = ArtFolder.Load(second);
@@ -54,7 +54,7 @@ public class SeamTests
 
     [Theory]
     [MemberData(nameof(FloorSets))]
-    public void FloorVariantsShareTheirBorders(string set)
+    public void Floor_variants_share_their_borders(string set)
     {
         var first = ArtFolder.Load(set + "_0");
         for (int variant = 1; variant < 4; variant++)

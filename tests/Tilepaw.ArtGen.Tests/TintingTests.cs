@@ -13,7 +13,7 @@ public class TintingTests
 
     [Theory]
     [MemberData(nameof(Glyphs))]
-    public void IconsArePureWhiteOnClear(string name)
+    public void Icons_are_pure_white_on_clear(string name)
     {
         var image = ArtFolder.Load(name);
         int inked = 0;
@@ -36,7 +36,7 @@ public class TintingTests
     [InlineData("button_round")]
     [InlineData("button_wide")]
     [InlineData("level_button")]
-    public void TintedSpritesAreNearlyColourless(string name)
+    public void Tinted_sprites_are_nearly_colourless(string name)
     {
         var image = ArtFolder.Load(name);
         for (int i = 0; i < image.Rgba.Length; i += 4)
@@ -51,7 +51,7 @@ public class TintingTests
     }
 
     [Fact]
-    public void PanelStretchesAsANineSlice()
+    public void Panel_stretches_as_a_nine_slice()
     {
         const int Border = 80;
         var panel = ArtFolder.Load("panel");

@@ -44,9 +44,7 @@ public sealed class AllocationTests
         }
 
         Play(1_000);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(10_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.During(() => Play(10_000));
 
         Assert.Equal(0, allocated);
     }

@@ -5,7 +5,6 @@ using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Level;
 using Tilepaw.Game.Persistence;
@@ -19,9 +18,8 @@ internal sealed class LevelRun
 
     private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f, ISettingsStore? config = null)
     {
-        SecurePrefs.Use(Store, new SeededRandom(7));
         Config = config ?? new MemorySettingsStore();
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, config: Config, dataFolder: DataFolder), frameTime);
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, seed: 7, config: Config, dataFolder: DataFolder), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -121,6 +119,9 @@ internal sealed class LevelRun
     }
 
     public void Frames(int count) => host.Frames(count);
+
+    /// <summary>Runs frames until the level's start-up work is over, so that the frames after it are steady.</summary>
+    public void Settle() => StartUpWork.Finish(World, () => Frames(1));
 
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 600) => host.RunUntil(condition, maxFrames);

@@ -5,10 +5,7 @@ using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Level;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Tools.Fuzzing;
 
 namespace Tilepaw.Tools.Tests;
@@ -36,7 +33,6 @@ public sealed class FuzzTests
     [InlineData(4, "1W 3A 4D 4S")]
     public void A_key_pressed_as_the_cat_arrives_never_takes_it_into_paint_or_walls(int buildIndex, string script)
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(1));
         var host = new HeadlessHost(GameScenes.All, HeadlessPlatform.Create(new RecordingLog()));
         host.World.LoadSceneNow(buildIndex);
         var watch = new BoardWatch();
@@ -60,8 +56,8 @@ public sealed class FuzzTests
     [Fact]
     public void The_watch_reports_a_cat_in_a_wall_or_off_the_board()
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(1));
         var world = new World(GameScenes.All, HeadlessPlatform.Create(new RecordingLog()));
+        world.MakeCurrent();
         world.LoadSceneNow(1);
         var watch = new BoardWatch();
         world.Frame(1f / 60f);
@@ -82,17 +78,8 @@ public sealed class FuzzTests
     public void The_command_ends_with_the_tally()
     {
         var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(0, FuzzCommand.Run(["1", "--frames", "300", "--seed", "5"]));
-            Assert.Equal(2, FuzzCommand.Run(["--frames", "300"]));
-        }
-        finally
-        {
-            Console.SetOut(before);
-        }
+        Assert.Equal(0, FuzzCommand.Run(["1", "--frames", "300", "--seed", "5"], output));
+        Assert.Equal(2, FuzzCommand.Run(["--frames", "300"], output));
 
         Assert.EndsWith("300 frames, 0 faults", output.ToString().TrimEnd(), StringComparison.Ordinal);
     }

@@ -15,7 +15,9 @@ public sealed class HintTests
     public void From_every_rest_on_the_winning_line_the_hints_lead_to_a_win(int buildIndex)
     {
         var line = LevelSolver.Solve(LevelLibrary.Shipped().Load(buildIndex)).Moves!;
-        for (var start = 0; start < line.Length; start++)
+
+        // Each start is a game of its own, current on its own thread, so they run side by side.
+        Parallel.For(0, line.Length, start =>
         {
             var play = new HintPlay(buildIndex);
             foreach (var move in line[..start])
@@ -35,7 +37,7 @@ public sealed class HintTests
             }
 
             Assert.True(play.Session.Won);
-        }
+        });
     }
 
     [Theory]
@@ -66,16 +68,7 @@ public sealed class HintTests
     public void The_verb_prints_the_hint(string level, string moves, int exitCode, string printed)
     {
         var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(exitCode, HintCommand.Run(moves.Length > 0 ? [level, moves] : [level]));
-        }
-        finally
-        {
-            Console.SetOut(before);
-        }
+        Assert.Equal(exitCode, HintCommand.Run(moves.Length > 0 ? [level, moves] : [level], output));
 
         Assert.Equal(printed, output.ToString().Trim());
     }

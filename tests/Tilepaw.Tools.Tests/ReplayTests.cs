@@ -130,16 +130,7 @@ public sealed class ReplayTests
     public void The_command_ends_with_the_tally()
     {
         var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(0, ReplayCommand.Run(["1"]));
-        }
-        finally
-        {
-            Console.SetOut(before);
-        }
+        Assert.Equal(0, ReplayCommand.Run(["1"], output));
 
         Assert.EndsWith("1 won, 0 failed", output.ToString().TrimEnd(), StringComparison.Ordinal);
     }

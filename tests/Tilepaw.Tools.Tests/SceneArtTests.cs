@@ -4,9 +4,6 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Tools.Fuzzing;
 
 namespace Tilepaw.Tools.Tests;
@@ -27,8 +24,8 @@ public sealed class SceneArtTests
     public void Every_picture_a_scene_builds_or_shows_while_played_at_random_is_one_it_declares(int buildIndex)
     {
         var art = GameScenes.All[buildIndex].Art!;
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(buildIndex));
         var world = new World(GameScenes.All, HeadlessPlatform.Create(new RecordingLog(), seed: buildIndex));
+        world.MakeCurrent();
         world.LoadSceneNow(buildIndex);
         var input = new FuzzInput(buildIndex);
         var undeclared = new SortedSet<string>(StringComparer.Ordinal);

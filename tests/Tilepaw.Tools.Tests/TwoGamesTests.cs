@@ -10,17 +10,7 @@ public sealed class TwoGamesTests
     public void Two_games_on_one_save_never_undo_a_confirmed_completion()
     {
         var output = new StringWriter();
-        var console = Console.Out;
-        Console.SetOut(output);
-        int exit;
-        try
-        {
-            exit = TwoGamesCommand.Run(["--rounds", "3"]);
-        }
-        finally
-        {
-            Console.SetOut(console);
-        }
+        var exit = TwoGamesCommand.Run(["--rounds", "3"], output);
 
         Assert.True(exit == 0, output.ToString());
         Assert.Matches(@"^360 completions confirmed, 0 undone, 0 lost, \d+ saves waited$", output.ToString().Trim());

@@ -1,9 +1,13 @@
 using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Flow;
 
 namespace Tilepaw.Content.Look;
 
-/// <summary>Shared materials. One dissolve material serves every scene, so a scene opens as covered as the last one closed.</summary>
+/// <summary>
+/// Shared materials. One dissolve material serves every scene of a world, so a scene opens as covered
+/// as the last one closed; each world has its own, read from the current one.
+/// </summary>
 public static class Materials
 {
     public const float DissolveEdge = 0.12f;
@@ -21,7 +25,7 @@ public static class Materials
     /// <summary>At this cut-off or below every pixel is past the soft edge: the overlay is solid wherever its colour is.</summary>
     public const float DissolveSolidFrom = DissolveNoiseLow - DissolveEdge;
 
-    public static readonly Material Dissolve = CreateDissolve();
+    public static Material Dissolve => World.Current.Shared<Held>().Dissolve;
 
     internal static Material CreateDissolve()
     {
@@ -32,5 +36,10 @@ public static class Materials
         m.EmptyWhenAtLeast(TransitionCanvas.CutOff, DissolveEmptyFrom);
         m.CoversAllWhenAtMost(TransitionCanvas.CutOff, DissolveSolidFrom, TransitionCanvas.MainColor);
         return m;
+    }
+
+    private sealed class Held
+    {
+        public readonly Material Dissolve = CreateDissolve();
     }
 }

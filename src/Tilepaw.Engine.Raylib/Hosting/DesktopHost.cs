@@ -87,6 +87,9 @@ public static class DesktopHost
         };
         var world = new World(options.Scenes, platform);
 
+        // The host drives this world from this thread, hooks between frames included.
+        world.MakeCurrent();
+
         // A scene announced ahead gets its art ready while the screen closes; a loaded one keeps only its own.
         world.ScenePreparing += index => renderer.Prepare(options.Scenes[index].Art);
         world.SceneLoaded += index =>

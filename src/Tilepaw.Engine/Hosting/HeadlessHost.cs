@@ -5,9 +5,9 @@ namespace Tilepaw.Engine.Hosting;
 
 /// <summary>
 /// Runs a world with no window: a fixed frame time and scripted key presses, so a session plays the
-/// same way every time.
+/// same way every time. The world is made current on the thread that creates the host, which drives it.
 /// </summary>
-public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform platform, float frameTime = 1f / 60f)
+public sealed class HeadlessHost
 {
     private readonly List<Key> pending = [];
     private readonly List<Touch> touches = [];
@@ -16,9 +16,16 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
     private System.Numerics.Vector2 stick;
     private float wheel;
 
-    public World World { get; } = new(scenes, platform);
+    public HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform platform, float frameTime = 1f / 60f)
+    {
+        World = new World(scenes, platform);
+        World.MakeCurrent();
+        FrameTime = frameTime;
+    }
 
-    public float FrameTime { get; } = frameTime;
+    public World World { get; }
+
+    public float FrameTime { get; }
 
     /// <summary>Presses a key in the next frame.</summary>
     public void Press(Key key) => pending.Add(key);
@@ -89,5 +96,16 @@ public sealed class HeadlessHost(IReadOnlyList<SceneDefinition> scenes, Platform
         }
 
         return condition();
+    }
+
+    /// <summary>
+    /// A world with no scenes over <paramref name="platform"/>, made current on the calling thread: for a
+    /// tool or test that only reads and writes saved values.
+    /// </summary>
+    public static World SavesOnly(Platform platform)
+    {
+        var world = new World([], platform);
+        world.MakeCurrent();
+        return world;
     }
 }

@@ -26,13 +26,14 @@ public static class HeadlessPlatform
         IMessagingService? messaging = null,
         IGameServicesPlatform? gameServices = null,
         string? dataFolder = null,
-        ISettingsStore? config = null)
+        ISettingsStore? config = null,
+        IRandom? random = null)
     {
         log ??= new RecordingLog();
         return new Platform
         {
             Log = log,
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
             Preferences = preferences ?? new MemoryPreferenceStore(),
             Config = config ?? new MemorySettingsStore(),
             Audio = audio ?? new RecordingAudio(),

@@ -25,6 +25,18 @@ namespace Tilepaw.Engine.Scenes;
 /// <see cref="OnDestroyed"/> when it is removed at the end of the frame or with its scene.</item>
 /// </list>
 /// Deactivated objects get no frame, step or contact calls; their timers keep running, their sequences stop.
+/// <para>Class-wide members. Game code may offer members on the class rather than on an instance (a
+/// sound player's clips, the saved-value wrapper, a pool registered per scene), but their state lives in
+/// the current world (<see cref="World.Shared{T}"/>), never in the process, so two worlds in one process
+/// never share a store, a volume or a cut-off. A world is current on the thread that runs its frame or
+/// scene load, for as long as that runs; a host makes the world it drives current on its thread, so its
+/// hooks between frames see it too. A test or tool that drives a world itself makes it current:
+/// <see cref="World.Enter"/> for a block, <see cref="World.MakeCurrent"/> until another is. Any other
+/// thread (a search's worker, a service's callback) has no current world and comes back through the main
+/// thread; reaching a class-wide member with no world current throws.</para>
+/// <para>Names. Fields the scene sets are public and camel case, under the names the game's design gives
+/// them (<c>transitionSpeed</c>, <c>pooledBullet</c>); methods, properties and events are Pascal case, and the
+/// build enforces it.</para>
 /// </summary>
 public abstract class Component
 {

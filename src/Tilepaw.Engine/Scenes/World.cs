@@ -5,7 +5,6 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
 using Tilepaw.Engine.Timing;
 using Tilepaw.Engine.Tweening;
 
@@ -18,6 +17,10 @@ namespace Tilepaw.Engine.Scenes;
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly Dictionary<Type, object> shared = [];
     private readonly List<GameObject> objects = [];
     private readonly List<Component> pendingStarts = [];
     private readonly List<Component> startsRunning = [];
@@ -45,13 +48,15 @@ public sealed class World
         platform.Attach(this);
     }
 
+    /// <summary>The world current on the calling thread (see <see cref="Component"/> for when one is); throws when there is none.</summary>
+    public static World Current => current ?? throw new InvalidOperationException(
+        "no world is current on this thread: class-wide game state is reached inside a frame or scene load, or after World.Enter or World.MakeCurrent");
+
     public Platform Platform { get; }
 
     public ILog Log => Platform.Log;
 
     public IRandom Random => Platform.Random;
-
-    public IPreferenceStore Preferences => Platform.Preferences;
 
     public IAudioOutput Audio => Platform.Audio;
 
@@ -93,6 +98,38 @@ public sealed class World
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// Makes this world current on the calling thread, and its main thread the synchronization context,
+    /// until the scope ends; then the one current before is again. Frames and scene loads run in one.
+    /// </summary>
+    public WorldScope Enter()
+    {
+        var scope = new WorldScope(current, MainThread.Enter());
+        current = this;
+        return scope;
+    }
+
+    /// <summary>Makes this world current on the calling thread until another is: for a test or tool that drives one world from one thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// This world's one copy of <typeparamref name="T"/>, made on first use: where a game class keeps the
+    /// state it offers class-wide, so that two worlds never share it (see <see cref="Component"/>).
+    /// </summary>
+    public T Shared<T>()
+        where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var held))
+        {
+            held = new T();
+            shared.Add(typeof(T), held);
+        }
+
+        return (T)held;
+    }
+
+    internal static void Restore(World? previous) => current = previous;
+
+    /// <summary>
     /// Says that the scene <paramref name="buildIndex"/> will be loaded soon (when a scene change starts
     /// covering the screen, say), so the host can get its art ready meanwhile. Nothing else changes.
     /// </summary>
@@ -110,7 +147,7 @@ public sealed class World
     /// <summary>Loads a scene at once; for hosts starting the game, not for components.</summary>
     public void LoadSceneNow(int buildIndex)
     {
-        using var main = MainThread.Enter();
+        using var scope = Enter();
         pendingScene = null;
         Teardown();
         if (buildIndex < 0 || buildIndex >= scenes.Count)
@@ -271,7 +308,7 @@ public sealed class World
             return;
         }
 
-        using var main = MainThread.Enter();
+        using var scope = Enter();
         if (pausedFor is { IsDestroyed: true } or { IsDestroyPending: true })
         {
             pausedFor = null;

@@ -3,23 +3,27 @@ using Tilepaw.Engine.Scenes;
 
 namespace Tilepaw.Game.Audio;
 
-/// <summary>The background music's object: the first one survives every scene load, so the music never breaks.</summary>
+/// <summary>
+/// The background music's object: the first one survives every scene load, so the music never breaks.
+/// The surviving instance is class-wide: one per world, read from the current one.
+/// </summary>
 public sealed class BGM : Component
 {
-    public static BGM? InGameBGMinstance;
-
     public AudioSource? Audio;
+
+    public static BGM? InGameBGMinstance => World.Current.Shared<State>().Instance;
 
     protected override void OnCreate()
     {
-        if (InGameBGMinstance is { } live && live != this && !live.IsDestroyed && live.World == World)
+        var held = World.Shared<State>();
+        if (held.Instance is { } live && live != this && !live.IsDestroyed)
         {
             // Destroyed before its first frame, the duplicate never starts: it loads and plays nothing.
             World.Destroy(GameObject);
             return;
         }
 
-        InGameBGMinstance = this;
+        held.Instance = this;
         World.KeepAcrossLoads(GameObject);
     }
 
@@ -30,5 +34,10 @@ public sealed class BGM : Component
         {
             Audio.Volume = 0f;
         }
+    }
+
+    private sealed class State
+    {
+        public BGM? Instance;
     }
 }

@@ -8,18 +8,20 @@ namespace Tilepaw.Game.Hazards;
 /// </summary>
 public sealed class SingleShotFireEnemy : Component
 {
-    /// <summary>The pool created last; read it through <see cref="For"/> so a pool of an earlier world is never used.</summary>
-    public static SingleShotFireEnemy? singleShotFireEnemy;
-
     public Template? pooledBullet;
     public List<GameObject> bullets = [];
 
     /// <summary>Where retired bullets leave their impact effects, recycled like the bullets themselves.</summary>
     public EffectPool Impacts { get; } = new();
 
-    /// <summary>The registered pool when it belongs to <paramref name="world"/> and still lives; otherwise null.</summary>
+#pragma warning disable IDE1006 // class-wide, under the name the shooters know it by
+    /// <summary>The pool created last in the current world; null once its scene has ended.</summary>
+    public static SingleShotFireEnemy? singleShotFireEnemy => World.Current.Shared<Registered>().Pool;
+#pragma warning restore IDE1006
+
+    /// <summary>The pool registered in <paramref name="world"/> while it still lives; otherwise null.</summary>
     public static SingleShotFireEnemy? For(World world) =>
-        singleShotFireEnemy is { } pool && pool.World == world && !pool.IsDestroyed ? pool : null;
+        world.Shared<Registered>().Pool is { IsDestroyed: false } pool ? pool : null;
 
     /// <summary>An inactive bullet ready to be placed; null only when the pool has no bullet to copy.</summary>
     public GameObject? GetBullets()
@@ -52,13 +54,19 @@ public sealed class SingleShotFireEnemy : Component
         return copy;
     }
 
-    protected override void OnCreate() => singleShotFireEnemy = this;
+    protected override void OnCreate() => World.Shared<Registered>().Pool = this;
 
     protected override void OnDestroyed()
     {
-        if (singleShotFireEnemy == this)
+        var registered = World.Shared<Registered>();
+        if (registered.Pool == this)
         {
-            singleShotFireEnemy = null;
+            registered.Pool = null;
         }
+    }
+
+    private sealed class Registered
+    {
+        public SingleShotFireEnemy? Pool;
     }
 }

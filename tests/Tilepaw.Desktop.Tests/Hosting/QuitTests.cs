@@ -1,14 +1,11 @@
 using Tilepaw.Content;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Desktop.Tests.Hosting;
 
 // The saved-values wrapper is one per process: tests that set it run one at a time.
-[Collection("SecurePrefs")]
 public class QuitTests
 {
     [Theory]
@@ -19,7 +16,6 @@ public class QuitTests
     public void A_second_Escape_ends_the_game_on_the_title_and_only_there(int scene, Key key, int presses, bool quits)
     {
         var store = new MemoryPreferenceStore();
-        SecurePrefs.Use(store, new SeededRandom(1));
         var host = new HeadlessHost(GameScenes.All, HeadlessPlatform.Create(preferences: store));
         host.World.LoadSceneNow(scene);
         host.Frames(3);

@@ -1,15 +1,12 @@
 using Tilepaw.Content;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Tools.Replays;
 
 namespace Tilepaw.Desktop.Tests.Logging;
 
 // The saved-values wrapper is one per process: tests that set it run one at a time.
-[Collection("SecurePrefs")]
 public sealed class DesktopLogTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"tilepaw-desktoplog-{Guid.NewGuid():N}");
@@ -72,7 +69,6 @@ public sealed class DesktopLogTests : IDisposable
         var path = Path.Combine(ReplayCommand.ShippedFolder, ReplayCommand.FileName(buildIndex));
         var script = ReplayScript.Parse(File.ReadAllText(path), path);
         var store = new MemoryPreferenceStore();
-        SecurePrefs.Use(store, new SeededRandom(buildIndex));
         var host = new HeadlessHost(GameScenes.All, HeadlessPlatform.Create(log, store, seed: buildIndex));
         host.World.LoadSceneNow(buildIndex);
         foreach (var step in script.Steps)

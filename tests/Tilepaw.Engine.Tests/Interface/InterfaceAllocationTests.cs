@@ -20,15 +20,14 @@ public sealed class InterfaceAllocationTests
         }
 
         Play();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-
         // 68 frames a round.
-        for (var round = 0; round < 5; round++)
+        var allocated = Allocations.During(() =>
         {
-            Play();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var round = 0; round < 5; round++)
+            {
+                Play();
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

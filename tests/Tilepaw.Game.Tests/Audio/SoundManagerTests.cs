@@ -23,6 +23,7 @@ public sealed class SoundManagerTests
             music.Add(new BGM());
         });
         world = new World([scene, scene], HeadlessPlatform.Create(new RecordingLog(), audio: audio));
+        world.MakeCurrent();
         world.LoadSceneNow(0);
         world.Frame(0.02f);
     }

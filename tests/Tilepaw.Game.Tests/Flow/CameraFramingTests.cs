@@ -2,8 +2,6 @@ using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 
@@ -64,17 +62,6 @@ public sealed class CameraFramingTests
 
     private static Camera Start(int? zoom, int? shake, out Animator animator)
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(1));
-        if (zoom is { } z)
-        {
-            SecurePrefs.SetInt(PrefKeys.ZoomSC, z);
-        }
-
-        if (shake is { } s)
-        {
-            SecurePrefs.SetInt(PrefKeys.CameraShake, s);
-        }
-
         Camera camera = null!;
         Animator anim = null!;
         var world = new World([new SceneDefinition("camera", w =>
@@ -88,6 +75,17 @@ public sealed class CameraFramingTests
             o.Add(new CameraZoomChecker { mainCam = camera });
             o.Add(new CamerShake { cameraAnim = anim });
         })], HeadlessPlatform.Create(new RecordingLog()));
+        world.MakeCurrent();
+        if (zoom is { } z)
+        {
+            SecurePrefs.SetInt(PrefKeys.ZoomSC, z);
+        }
+
+        if (shake is { } s)
+        {
+            SecurePrefs.SetInt(PrefKeys.CameraShake, s);
+        }
+
         world.LoadSceneNow(0);
         world.Frame(0.02f);
         animator = anim;

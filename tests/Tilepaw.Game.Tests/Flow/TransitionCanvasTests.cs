@@ -4,7 +4,6 @@ using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
@@ -24,7 +23,8 @@ public sealed class TransitionCanvasTests
 
     public TransitionCanvasTests()
     {
-        SecurePrefs.Use(store, new SeededRandom(3));
+        // Counts are seeded before the scene's world exists, through one over the same save.
+        HeadlessHost.SavesOnly(HeadlessPlatform.Create(preferences: store, seed: 3));
         overlay.SetFloat(TransitionCanvas.SmoothEdge, Edge);
         overlay.SetFloat(TransitionCanvas.CutOff, TransitionCanvas.CoveredCutOff(Edge));
     }
@@ -150,6 +150,7 @@ public sealed class TransitionCanvasTests
         }
 
         world = new World(scenes, HeadlessPlatform.Create(new RecordingLog(), store));
+        world.MakeCurrent();
         world.LoadSceneNow(buildIndex);
     }
 

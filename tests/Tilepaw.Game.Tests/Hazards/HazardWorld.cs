@@ -8,11 +8,9 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Level;
-using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Tests.Hazards;
 
@@ -28,8 +26,8 @@ internal sealed class HazardWorld
 
     private HazardWorld(IReadOnlyList<SceneDefinition> scenes, int start)
     {
-        SecurePrefs.Use(Store, new SeededRandom(7));
-        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio));
+        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio, seed: 7));
+        World.MakeCurrent();
         World.LoadSceneNow(start);
     }
 
@@ -89,6 +87,9 @@ internal sealed class HazardWorld
             World.Frame(frameTime);
         }
     }
+
+    /// <summary>Runs frames until the level's start-up work is over, so that the frames after it are steady.</summary>
+    public void Settle() => StartUpWork.Finish(World, () => Frames(1));
 
     /// <summary>Runs frames until the condition holds; false if it never did within the limit.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 600)

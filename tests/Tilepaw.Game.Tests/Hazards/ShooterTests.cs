@@ -219,8 +219,9 @@ public sealed class ShooterTests
         var later = HazardWorld.Scene(world => ShooterPrefabs.Shooter(world, Vector2.Zero, 90f, 270f, 4, 1f, 0f));
         later.Frames(200);
 
-        Assert.Same(earlier, SingleShotFireEnemy.singleShotFireEnemy);
+        Assert.Null(SingleShotFireEnemy.singleShotFireEnemy);
         Assert.Null(SingleShotFireEnemy.For(later.World));
+        Assert.Same(earlier, SingleShotFireEnemy.For(first.World));
         Assert.Empty(earlier.bullets);
         Assert.Single(later.Log.Lines, l => l.Contains("no bullet pool"));
     }

@@ -1,3 +1,4 @@
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Hazards;
 
 namespace Tilepaw.Game.Tests.Hazards;
@@ -47,8 +48,8 @@ public sealed class SteadyPlayTests
         Assert.Equal(impacts, pool.Impacts.Count);
         Assert.Equal(objects, run.World.Objects.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        run.Settle();
+
+        Assert.Equal(0, Allocations.During(() => run.Frames(300)));
     }
 }

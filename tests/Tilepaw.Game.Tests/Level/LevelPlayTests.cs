@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Level;
 using Tilepaw.Game.Persistence;
 
@@ -148,10 +149,9 @@ public sealed class LevelPlayTests
         run.Move(Key.D);
         run.Frames(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(1_000);
+        run.Settle();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => run.Frames(1_000)));
     }
 
     [Fact]

@@ -4,8 +4,6 @@ using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Level;
 using Tilepaw.Game.Persistence;
 
@@ -89,18 +87,16 @@ public sealed class SensorAndCounterTests
     [InlineData(36, "UnlockedWoodsLevel")]
     public void Completing_a_level_opens_the_next_of_its_theme_and_never_closes_one(int buildIndex, string themeKey)
     {
-        var store = new MemoryPreferenceStore();
-        SecurePrefs.Use(store, new SeededRandom(1));
-        SecurePrefs.SetInt(themeKey, 50);
-        SecurePrefs.SetInt(PrefKeys.LevelNumber, 50);
-
         var scenes = Enumerable.Range(0, 40).Select(i => new SceneDefinition($"s{i}", w =>
         {
             w.Create("manager").Add(new GameManager { noOfUndergroundLevels = 35 });
             var tile = w.Create("tile");
             tile.Add(new GroundPiece());
         })).ToList();
-        var world = new World(scenes, HeadlessPlatform.Create(new RecordingLog(), store));
+        var world = new World(scenes, HeadlessPlatform.Create(new RecordingLog()));
+        world.MakeCurrent();
+        SecurePrefs.SetInt(themeKey, 50);
+        SecurePrefs.SetInt(PrefKeys.LevelNumber, 50);
         world.LoadSceneNow(buildIndex);
         world.Frame(0.02f);
 
@@ -166,8 +162,8 @@ public sealed class SensorAndCounterTests
 
     private static (World World, PlayerController Cat) Bare()
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(1));
         var world = new World([new SceneDefinition("bare", _ => { })], HeadlessPlatform.Create(new RecordingLog()));
+        world.MakeCurrent();
         world.LoadSceneNow(0);
         var cat = world.Create("cat").Add(new PlayerController());
         return (world, cat);

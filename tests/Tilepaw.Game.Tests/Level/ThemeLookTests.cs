@@ -3,6 +3,7 @@ using Tilepaw.Content.Look;
 using Tilepaw.Content.Scenes;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Rendering;
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Level;
 
 namespace Tilepaw.Game.Tests.Level;
@@ -12,7 +13,7 @@ public class ThemeLookTests
     [Theory]
     [InlineData("underground", "underground_floor", "underground_paint", "danger_pipe ground_spike_up steam_pipe", 0)]
     [InlineData("woods", "woods_floor", "woods_paint", "woods_thorn_log woods_thorns_up woods_steam_vent", 4)]
-    public void TheLevelsThemeChoosesFloorPaintHazardTrailAndAmbienceAndItsSteadyFramesAllocateNothing(
+    public void The_levels_theme_chooses_floor_paint_hazard_trail_and_ambience_and_its_steady_frames_allocate_nothing(
         string theme, string floor, string paint, string hazards, int leafEmitters)
     {
         var level = LevelParser.Parse($"name: T\ntheme: {theme}\ns: steam facing=down period=100\n\n#s##\n#@.#\n#..#\n#.^#\n##&#\n", "01.txt");
@@ -34,8 +35,7 @@ public class ThemeLookTests
 
         // Leaves and fireflies keep coming for as long as the level is open.
         run.Frames(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        run.Settle();
+        Assert.Equal(0, Allocations.During(() => run.Frames(600)));
     }
 }

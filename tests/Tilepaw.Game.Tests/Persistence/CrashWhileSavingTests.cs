@@ -34,7 +34,7 @@ public sealed class CrashWhileSavingTests
                 using var folder = new TempFolder();
                 var disk = new FaultyFileSystem { DieAtWrite = write, BytesBeforeWriteFails = bytesWritten };
                 SaveBefore(folder);
-                SecurePrefs.Use(new FilePreferenceStore(folder.PrefsFile, new RecordingLog(), disk), new SeededRandom(write));
+                SaveWorld.Open(new FilePreferenceStore(folder.PrefsFile, new RecordingLog(), disk), new SeededRandom(write));
 
                 try
                 {
@@ -46,7 +46,7 @@ public sealed class CrashWhileSavingTests
 
                 died = disk.Died;
                 var log = new RecordingLog();
-                SecurePrefs.Use(new FilePreferenceStore(folder.PrefsFile, log), new SeededRandom(1));
+                SaveWorld.Open(new FilePreferenceStore(folder.PrefsFile, log), new SeededRandom(1));
                 Saved found = Read();
                 Assert.True(found == Before || found == after, $"{change}, death at write {write} with {bytesWritten} bytes: {found}");
                 outcomes.Add(found);
@@ -71,7 +71,7 @@ public sealed class CrashWhileSavingTests
         using var folder = new TempFolder();
         SaveBefore(folder);
         var disk = new FaultyFileSystem();
-        SecurePrefs.Use(new FilePreferenceStore(folder.PrefsFile, new RecordingLog(), disk), new SeededRandom(2));
+        SaveWorld.Open(new FilePreferenceStore(folder.PrefsFile, new RecordingLog(), disk), new SeededRandom(2));
 
         Make(change);
 
@@ -81,7 +81,7 @@ public sealed class CrashWhileSavingTests
 
     private static void SaveBefore(TempFolder folder)
     {
-        SecurePrefs.Use(new FilePreferenceStore(folder.PrefsFile, new RecordingLog()), new SeededRandom(9));
+        SaveWorld.Open(new FilePreferenceStore(folder.PrefsFile, new RecordingLog()), new SeededRandom(9));
         Progress.RecordCompletion(4, UndergroundLevels);
         SecurePrefs.SetInt(PrefKeys.ZoomSC, 1);
         Assert.Equal(Before, Read());

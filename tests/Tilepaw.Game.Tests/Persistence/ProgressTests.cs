@@ -10,7 +10,7 @@ public sealed class ProgressTests
 
     private readonly MemoryPreferenceStore store = new();
 
-    public ProgressTests() => SecurePrefs.Use(store, new SeededRandom(3));
+    public ProgressTests() => SaveWorld.Open(store, new SeededRandom(3));
 
     [Fact]
     public void EachThemeRecordsItsOwnLevelsAndLevelNumberFollowsThePlayer()

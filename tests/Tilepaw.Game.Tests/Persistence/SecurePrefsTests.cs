@@ -8,7 +8,7 @@ public sealed class SecurePrefsTests
 {
     private readonly MemoryPreferenceStore store = new();
 
-    public SecurePrefsTests() => SecurePrefs.Use(store, new SeededRandom(7));
+    public SecurePrefsTests() => SaveWorld.Open(store, new SeededRandom(7));
 
     public static TheoryData<float> Floats => [0f, -0f, 1.0009f, -0.0005f, 0.1f, 123456.789f, float.MaxValue, float.NaN];
 
@@ -17,7 +17,7 @@ public sealed class SecurePrefsTests
     [InlineData(-1)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void IntsReadBack(int value)
+    public void Ints_read_back(int value)
     {
         SecurePrefs.SetInt("k", value);
 
@@ -26,7 +26,7 @@ public sealed class SecurePrefsTests
 
     [Theory]
     [MemberData(nameof(Floats))]
-    public void FloatsReadBackExactly(float value)
+    public void Floats_read_back_exactly(float value)
     {
         SecurePrefs.SetFloat("k", value);
 
@@ -38,7 +38,7 @@ public sealed class SecurePrefsTests
     [InlineData("purr")]
     [InlineData("a_b_c")]
     [InlineData("\u732b \u00e9t\u00e9 \U0001F408")]
-    public void StringsReadBack(string value)
+    public void Strings_read_back(string value)
     {
         SecurePrefs.SetString("k", value);
 
@@ -46,7 +46,7 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
-    public void KeysNeverWrittenReadAsTheDefault()
+    public void Keys_never_written_read_as_the_default()
     {
         Assert.Equal((3, 0), (SecurePrefs.GetInt("none", 3), SecurePrefs.GetInt("none")));
         Assert.Equal((3f, 0f), (SecurePrefs.GetFloat("none", 3f), SecurePrefs.GetFloat("none")));
@@ -65,9 +65,9 @@ public sealed class SecurePrefsTests
     [InlineData("salt index 4")]
     [InlineData("salt index -1")]
     [InlineData("salt index int.MaxValue")]
-    public void TamperedEntriesReadAsTheDefault(string tampering)
+    public void Tampered_entries_read_as_the_default(string tampering)
     {
-        SecurePrefs.Use(store, new FixedRandom(2));
+        SaveWorld.Open(store, new FixedRandom(2));
         SecurePrefs.SetInt("LevelNumber", 5);
         Assert.Equal(5, SecurePrefs.GetInt("LevelNumber", 1));
 
@@ -91,7 +91,7 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
-    public void AValueWrittenPastTheWrapperReadsAsTheDefault()
+    public void A_value_written_past_the_wrapper_reads_as_the_default()
     {
         store.SetInt("LevelNumber", 5);
 
@@ -99,7 +99,7 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
-    public void AValueReadAsAnotherTypeReadsAsTheDefault()
+    public void A_value_read_as_another_type_reads_as_the_default()
     {
         SecurePrefs.SetInt("int", 0);
         SecurePrefs.SetFloat("float", 5f);
@@ -115,7 +115,7 @@ public sealed class SecurePrefsTests
     [InlineData(1234567, "1234567", 1)]
     [InlineData(int.MinValue, "-2147483648", 2)]
     [InlineData(80, "80", 3)]
-    public void AnIntsCheckIsTheDigestOfItsDecimalText(int value, string valueText, int salt)
+    public void An_ints_check_is_the_digest_of_its_decimal_text(int value, string valueText, int salt)
     {
         AssertStoredCheck(() => SecurePrefs.SetInt("k", value), "int", valueText, salt);
     }
@@ -129,7 +129,7 @@ public sealed class SecurePrefsTests
     [InlineData(-2.5f, "-2500", 1)]
     [InlineData(9999.999f, "9999999", 2)]
     [InlineData(0.7f, "700", 3)]
-    public void AFloatsCheckIsTheDigestOfItsThousandthsRoundedDown(float value, string valueText, int salt)
+    public void A_floats_check_is_the_digest_of_its_thousandths_rounded_down(float value, string valueText, int salt)
     {
         AssertStoredCheck(() => SecurePrefs.SetFloat("k", value), "float", valueText, salt);
     }
@@ -137,15 +137,15 @@ public sealed class SecurePrefsTests
     [Theory]
     [InlineData("", 0)]
     [InlineData("\u732b \u00e9t\u00e9", 3)]
-    public void AStringsCheckIsTheDigestOfItsUtf8Text(string value, int salt)
+    public void A_strings_check_is_the_digest_of_its_utf8_text(string value, int salt)
     {
         AssertStoredCheck(() => SecurePrefs.SetString("k", value), "string", value, salt);
     }
 
     [Fact]
-    public void FloatsWithTheSameThousandthsShareTheirCheck()
+    public void Floats_with_the_same_thousandths_share_their_check()
     {
-        SecurePrefs.Use(store, new FixedRandom(1));
+        SaveWorld.Open(store, new FixedRandom(1));
         SecurePrefs.SetFloat("k", 1.0001f);
 
         store.SetFloat("k", 1.0009f);
@@ -154,7 +154,7 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
-    public void AValueMovedWithItsCompanionsPassesUnderItsNewKey()
+    public void A_value_moved_with_its_companions_passes_under_its_new_key()
     {
         SecurePrefs.SetInt("UnlockedUndergroundLevel", 12);
 
@@ -166,7 +166,7 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
-    public void HasKeyLooksOnlyAtTheValueAndDeleteKeyRemovesItsCompanionsToo()
+    public void HasKey_looks_only_at_the_value_and_DeleteKey_removes_its_companions_too()
     {
         SecurePrefs.SetInt("Repeat", 5);
         SecurePrefs.SetInt("ZoomSC", 1);
@@ -184,7 +184,7 @@ public sealed class SecurePrefsTests
     private void AssertStoredCheck(Action write, string typeName, string valueText, int salt)
     {
         var random = new FixedRandom(salt);
-        SecurePrefs.Use(store, random);
+        SaveWorld.Open(store, random);
 
         write();
 

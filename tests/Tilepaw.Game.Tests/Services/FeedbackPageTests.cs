@@ -5,7 +5,6 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Engine.Tests.Storage;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
@@ -118,10 +117,10 @@ public sealed class FeedbackPageTests : IDisposable
     private (World World, RecordingBrowser Browser) Level(string? dataFolder)
     {
         var store = new MemoryPreferenceStore();
-        SecurePrefs.Use(store, new Engine.Services.SeededRandom(4));
         var level = Content.LevelFiles.LevelParser.Parse("name: T\ntheme: underground\n\n#####\n#@..#\n#####\n", "03.txt");
         var platform = HeadlessPlatform.Create(log, store, dataFolder: dataFolder);
         var world = new World([MenuScene.Define(3), MenuScene.Define(3), MenuScene.Define(3), LevelScene.FromData(level, 3)], platform);
+        world.MakeCurrent();
         world.LoadSceneNow(3);
         world.Frame(0.02f);
         return (world, (RecordingBrowser)platform.Browser);

@@ -5,6 +5,7 @@ using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.Adverts;
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Services;
@@ -136,9 +137,8 @@ public sealed class RewardedSkipTests
     {
         var run = CardUp();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Every try stays within the card's five seconds.
+        var allocated = Allocations.During(() => run.Frames(90));
 
         Assert.True(run.World.FindFirst<AdvertCard>()!.IsShowing);
         Assert.Equal(0, allocated);
@@ -255,6 +255,7 @@ public sealed class RewardedSkipTests
         SecurePrefs.SetInt(PrefKeys.Repeat, 5);
         run.World.LoadSceneNow(1);
         run.Frames(30);
+        run.Settle();
         SkipButton(run).Click();
         run.Frames(10);
         return run;

@@ -7,7 +7,6 @@ using Tilepaw.Engine.Services.GameServices;
 using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Engine.Tests.Storage;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Services;
 using Tilepaw.Game.Ui;
 
@@ -119,11 +118,11 @@ public sealed class StartupTests
             var profile = Path.Combine(folder.FullName, LocalGameServices.ProfileName);
             File.WriteAllText(profile, "{ damaged");
             var store = new MemoryPreferenceStore();
-            SecurePrefs.Use(store, new Engine.Services.SeededRandom(2));
             var level = Content.LevelFiles.LevelParser.Parse("name: T\ntheme: underground\n\n#####\n#@..#\n#####\n", "01.txt");
             var world = new World(
                 [MenuScene.Define(1), LevelScene.FromData(level, 1)],
                 HeadlessPlatform.Create(log, store, gameServices: new LocalGameServices(profile)));
+            world.MakeCurrent();
             world.LoadSceneNow(1);
             Assert.NotNull(world.FindFirst<IntereactionCanvas>());
             Assert.True(SpinWait.SpinUntil(
@@ -262,8 +261,8 @@ public sealed class StartupTests
     private World Title(IMessagingService messaging, IGameServicesPlatform? gameServices = null, ILog? worldLog = null, IPreferenceStore? preferences = null)
     {
         preferences ??= new MemoryPreferenceStore();
-        SecurePrefs.Use(preferences, new Engine.Services.SeededRandom(2));
-        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, preferences, messaging: messaging, gameServices: gameServices));
+        var world = new World([MenuScene.Define(1)], HeadlessPlatform.Create(worldLog ?? log, preferences, messaging: messaging, gameServices: gameServices, seed: 2));
+        world.MakeCurrent();
         world.LoadSceneNow(0);
         return world;
     }

@@ -6,8 +6,6 @@ using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.Messaging;
-using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Services;
@@ -17,10 +15,10 @@ public sealed class ToastPlacementTests
     [Fact]
     public void A_message_in_a_level_leaves_the_title_the_hint_and_the_dead_end_line_in_sight_and_shows_a_long_one_whole()
     {
-        SecurePrefs.Use(new MemoryPreferenceStore(), new Engine.Services.SeededRandom(2));
         var messaging = new ScriptedMessaging(DependencyStatus.Available);
         var level = LevelParser.Parse("name: Test 1\ntheme: underground\nhint: Keep off the spikes\n\n#####\n#@..#\n#####\n", "01.txt");
         var world = new World([MenuScene.Define(1), LevelScene.FromData(level, 1)], HeadlessPlatform.Create(new RecordingLog(), messaging: messaging));
+        world.MakeCurrent();
         world.LoadSceneNow(1);
         world.Frame(0.02f);
         messaging.Deliver("Ana", "Level 12 is out and the Woods have a new path too");

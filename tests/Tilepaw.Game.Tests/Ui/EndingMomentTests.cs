@@ -1,6 +1,7 @@
 using Tilepaw.Content.Motion;
 using Tilepaw.Content.Prefabs;
 using Tilepaw.Engine.Input;
+using Tilepaw.Game.Flow;
 using Tilepaw.Game.Tests.Hazards;
 using Tilepaw.Game.Ui;
 
@@ -37,7 +38,9 @@ public class EndingMomentTests
     {
         // The floor spikes are at x = 0 and kill as the cat's leading edge meets them; the body carries on to the wall at x = 2.
         var run = HazardWorld.Level("#######\n#@.^..#\n#######");
-        run.Frames(2);
+
+        // Once the level has opened, the restart's dissolve outlasts the slide.
+        Assert.True(run.Until(() => run.Transition.transitionImage!.Material!.GetFloat(TransitionCanvas.CutOff) >= TransitionCanvas.OpenCutOff));
         run.Press(Key.D);
         Assert.True(run.Until(() => !run.Cat!.playerAlive));
         var picture = run.Cat!.spriteRenderer!.Transform;

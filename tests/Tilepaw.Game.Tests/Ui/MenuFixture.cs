@@ -2,7 +2,6 @@ using Tilepaw.Engine.Audio;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Audio;
 using Tilepaw.Game.Persistence;
@@ -21,15 +20,15 @@ internal sealed class MenuFixture
     public MenuFixture(Action<World> build, Action? seed = null, int sceneCount = 100, ISettingsStore? config = null)
     {
         Config = config ?? new MemorySettingsStore();
-        SecurePrefs.Use(Store, new SeededRandom(5));
-        seed?.Invoke();
         var scenes = new List<SceneDefinition> { new("menu", w => { AddPlayers(w); build(w); }) };
         for (var i = 1; i < sceneCount; i++)
         {
             scenes.Add(new SceneDefinition($"level {i}", AddPlayers));
         }
 
-        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio, config: Config));
+        World = new World(scenes, HeadlessPlatform.Create(Log, Store, Audio, seed: 5, config: Config));
+        World.MakeCurrent();
+        seed?.Invoke();
         World.LoadSceneNow(0);
     }
 

@@ -1,5 +1,6 @@
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Engine.Tests;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Persistence;
 using Tilepaw.Game.Ui;
@@ -405,9 +406,8 @@ public sealed class MenuSceneTests
         Screens(run).OpenThemes();
         run.Frames(600);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(600);
+        run.Settle();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => run.Frames(600)));
     }
 }

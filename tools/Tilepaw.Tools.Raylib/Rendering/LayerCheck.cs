@@ -45,6 +45,7 @@ public static class LayerCheck
             art.SetScale(window.ArtShare);
             using var renderer = new Renderer(contentRoot, art, window.ArtShare, log);
             var world = new World(scenes, HeadlessPlatform.Create(log, preferences, contentRoot: contentRoot));
+            world.MakeCurrent();
             world.LoadSceneNow(scene);
             return Compare(world, renderer, frames, beforeFrame);
         }

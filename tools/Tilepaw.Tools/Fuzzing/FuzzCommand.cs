@@ -12,7 +12,10 @@ public static class FuzzCommand
 {
     private const string Usage = "usage: Tilepaw.Tools fuzz <build index> | --all [--frames K] [--seed S]";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out);
+
+    /// <summary>The same, printing to <paramref name="output"/> (the console is the whole process's).</summary>
+    public static int Run(string[] args, TextWriter output)
     {
         var library = LevelLibrary.Shipped();
         IReadOnlyList<int>? indices = null;
@@ -56,14 +59,14 @@ public static class FuzzCommand
             run.Run(frames);
             total += run.Frames;
             faults += run.FaultCount;
-            Console.WriteLine($"level {buildIndex:00}: {run.Frames} frames, {run.FaultCount} faults");
+            output.WriteLine($"level {buildIndex:00}: {run.Frames} frames, {run.FaultCount} faults");
             foreach (var fault in run.Faults)
             {
-                Console.WriteLine("  " + fault);
+                output.WriteLine("  " + fault);
             }
         }
 
-        Console.WriteLine($"{total} frames, {faults} faults");
+        output.WriteLine($"{total} frames, {faults} faults");
         return faults == 0 ? 0 : 1;
     }
 }

@@ -1,9 +1,6 @@
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
-using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Tools.Fuzzing;
 
@@ -27,7 +24,6 @@ public sealed class FuzzRun
         this.scenes = scenes;
         this.buildIndex = buildIndex;
         input = new FuzzInput(HashCode.Combine(seed, buildIndex));
-        SecurePrefs.Use(new MemoryPreferenceStore(), new SeededRandom(seed));
         world = Load();
     }
 
@@ -78,6 +74,7 @@ public sealed class FuzzRun
     private World Load()
     {
         var fresh = new World(scenes, HeadlessPlatform.Create(new RecordingLog(), seed: buildIndex));
+        fresh.MakeCurrent();
         fresh.LoadSceneNow(buildIndex);
         return fresh;
     }

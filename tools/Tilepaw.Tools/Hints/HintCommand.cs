@@ -7,7 +7,10 @@ namespace Tilepaw.Tools.Hints;
 /// <summary><c>hint N [MOVES]</c>: plays the moves on level N from its start and prints the hinted next move, <c>dead end</c> or <c>won</c>.</summary>
 public static class HintCommand
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out);
+
+    /// <summary>The same, printing to <paramref name="output"/> (the console is the whole process's).</summary>
+    public static int Run(string[] args, TextWriter output)
     {
         if (args.Length is < 1 or > 2
             || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var buildIndex)
@@ -33,7 +36,7 @@ public static class HintCommand
             }
         }
 
-        Console.WriteLine(Describe(play.Answer()));
+        output.WriteLine(Describe(play.Answer()));
         return 0;
     }
 

@@ -17,7 +17,10 @@ public static class ReplayCommand
 
     public static string FileName(int buildIndex) => buildIndex.ToString("00", CultureInfo.InvariantCulture) + ".txt";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out);
+
+    /// <summary>The same, printing to <paramref name="output"/> (the console is the whole process's).</summary>
+    public static int Run(string[] args, TextWriter output)
     {
         var record = args.Length > 0 && args[0] == "--record";
         var rest = record ? args[1..] : args;
@@ -42,7 +45,7 @@ public static class ReplayCommand
         foreach (var buildIndex in indices)
         {
             var (ok, line) = record ? RecordOne(library, buildIndex) : ReplayOne(buildIndex);
-            Console.WriteLine(line);
+            output.WriteLine(line);
             if (ok)
             {
                 won++;
@@ -53,7 +56,7 @@ public static class ReplayCommand
             }
         }
 
-        Console.WriteLine($"{won} won, {failed} failed");
+        output.WriteLine($"{won} won, {failed} failed");
         return failed == 0 && won > 0 ? 0 : 1;
     }
 

@@ -1,7 +1,6 @@
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Flow;
 using Tilepaw.Game.Level;
@@ -24,7 +23,6 @@ public sealed class ReplaySession
     public ReplaySession(IReadOnlyList<SceneDefinition> scenes, int buildIndex)
     {
         BuildIndex = buildIndex;
-        SecurePrefs.Use(Store, new SeededRandom(buildIndex));
         host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, seed: buildIndex), FrameTime);
         host.World.LoadSceneNow(buildIndex);
 

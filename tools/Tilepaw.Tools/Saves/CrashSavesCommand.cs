@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Tools.Saves;
 
@@ -60,7 +60,7 @@ public static class CrashSavesCommand
             saves += saved;
 
             var log = new RecordingLog();
-            SecurePrefs.Use(new FilePreferenceStore(path, log), new SystemRandom());
+            HeadlessHost.SavesOnly(HeadlessPlatform.Create(log, new FilePreferenceStore(path, log), random: new SystemRandom()));
             SavedGame? found = SavedGame.Read();
             bool damaged = log.Lines.Any(line => line.StartsWith("warning: ", StringComparison.Ordinal));
             cleaned += log.Lines.Count(line => line.Contains("temporary preference files", StringComparison.Ordinal));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
@@ -16,7 +17,8 @@ public static class SaveWriter
 
     public static int Run(string path)
     {
-        SecurePrefs.Use(new FilePreferenceStore(path, ToolLog.Shared), new SystemRandom());
+        var log = ToolLog.Shared;
+        HeadlessHost.SavesOnly(HeadlessPlatform.Create(log, new FilePreferenceStore(path, log), random: new SystemRandom()));
         int level = SavedGame.Read()?.Level ?? 1;
         Console.WriteLine(Ready);
         while (true)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
@@ -19,7 +20,8 @@ public static class SharingWriter
 
     public static int Run(string path, int levels)
     {
-        SecurePrefs.Use(new FilePreferenceStore(path, new ConsoleLog(), new ProgressMerge()), new SystemRandom());
+        var log = new ConsoleLog();
+        HeadlessHost.SavesOnly(HeadlessPlatform.Create(log, new FilePreferenceStore(path, log, new ProgressMerge()), random: new SystemRandom()));
         Console.WriteLine(Ready);
         Console.ReadLine();
         int highestSeen = 0;

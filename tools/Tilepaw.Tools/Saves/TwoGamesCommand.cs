@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
 using Tilepaw.Game.Persistence;
@@ -21,7 +22,9 @@ public static class TwoGamesCommand
     // Far enough for the two to overlap for most of a round.
     private const int Levels = 60;
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out);
+
+    public static int Run(string[] args, TextWriter output)
     {
         if (args is [WriterFlag, var save, var levels])
         {
@@ -55,16 +58,16 @@ public static class TwoGamesCommand
                     waited += outcome.Result.Waited;
                     foreach (string line in outcome.Result.Undone)
                     {
-                        Console.WriteLine($"round {round}: {line}");
+                        output.WriteLine($"round {round}: {line}");
                     }
                 }
 
-                SecurePrefs.Use(new FilePreferenceStore(path, new RecordingLog()), new SystemRandom());
+                HeadlessHost.SavesOnly(HeadlessPlatform.Create(new RecordingLog(), new FilePreferenceStore(path, new RecordingLog()), random: new SystemRandom()));
                 int furthest = LevelNumbering.Next(Levels);
                 int found = SecurePrefs.GetInt(PrefKeys.UnlockedUndergroundLevel);
                 if (found != furthest)
                 {
-                    Console.WriteLine($"round {round}: the save opens level {found}, not {furthest}");
+                    output.WriteLine($"round {round}: the save opens level {found}, not {furthest}");
                     lost++;
                 }
             }
@@ -74,7 +77,7 @@ public static class TwoGamesCommand
             }
         }
 
-        Console.WriteLine($"{confirmed} completions confirmed, {undone} undone, {lost} lost, {waited} saves waited");
+        output.WriteLine($"{confirmed} completions confirmed, {undone} undone, {lost} lost, {waited} saves waited");
         return undone + lost == 0 ? 0 : 1;
     }
 

@@ -38,7 +38,7 @@ internal static class BenchCommand
             Scenes = ToolScenes.All,
             FirstScene = scene.Value,
             Log = ToolLog.Shared,
-            Preferences = ToolScenes.FreshSave(random),
+            Preferences = ToolScenes.FreshSave(),
             Random = random,
             FrameLimit = bench.FramesNeeded,
             Watch = bench,

@@ -60,7 +60,7 @@ internal static class CompareChild
             CodeToWarm = GameScenes.Code,
             FirstScene = scene,
             Log = ToolLog.Shared,
-            Preferences = ToolScenes.FreshSave(random),
+            Preferences = ToolScenes.FreshSave(),
             Random = random,
             FrameLimit = bench.FramesNeeded,
             Watch = bench,

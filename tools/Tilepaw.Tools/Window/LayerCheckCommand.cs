@@ -1,6 +1,5 @@
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Game.Ui;
 using Tilepaw.Tools.Raylib.Rendering;
 using Tilepaw.Tools.Replays;
@@ -25,10 +24,9 @@ internal static class LayerCheckCommand
             return 2;
         }
 
-        var random = new SeededRandom(1);
         var driver = new RestKeysDriver(RecordedKeys(scene.Value));
         var (zoomOut, zoomIn) = (frames.Value / 3, frames.Value * 2 / 3);
-        var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(random), (world, frame) =>
+        var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(), (world, frame) =>
         {
             driver.BeforeFrame(world);
             if (frame == zoomOut || frame == zoomIn)

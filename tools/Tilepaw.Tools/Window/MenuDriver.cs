@@ -25,17 +25,14 @@ internal sealed class MenuDriver(string screen)
     }
 
     /// <summary>Records the levels as passed by the skip card, in a fresh data folder that it returns.</summary>
-    public static string Skip(IEnumerable<int> levels, ILog log)
+    public static void Skip(IEnumerable<int> levels, string folder, ILog log)
     {
-        var folder = Directory.CreateTempSubdirectory("tilepaw-shot-").FullName;
         var record = SkippedLevels.In(folder, log);
         foreach (var level in levels)
         {
             Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
             record.Add(level);
         }
-
-        return folder;
     }
 
     public void BeforeFrame(World world)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
@@ -61,14 +62,8 @@ internal static class ScreenshotCommand
 
         var log = ToolLog.Shared;
         var random = new SeededRandom(1);
-        var save = ToolScenes.FreshSave(random);
-        MenuDriver.Complete(completed.Value);
-        var dataFolder = skipped.Count > 0 ? MenuDriver.Skip(skipped, log) : null;
-        if (skipper is not null)
-        {
-            SecurePrefs.SetInt(PrefKeys.Repeat, 5);
-        }
-
+        var save = ToolScenes.FreshSave();
+        var dataFolder = skipped.Count > 0 ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName : null;
         var result = DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
@@ -83,6 +78,7 @@ internal static class ScreenshotCommand
             FullScreen = fullScreen.Value == 1,
             LastFrameDrawn = () => ScreenCapture.Save(output, log),
             FixedFrameTime = recorded is null ? null : RecordedDriver.FrameTime,
+            WorldCreated = _ => Seed(completed.Value, skipper is not null, skipped, dataFolder, log),
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)
@@ -91,6 +87,21 @@ internal static class ScreenshotCommand
         }
 
         return result;
+    }
+
+    /// <summary>The throwaway save's progress, written before the first scene reads it.</summary>
+    private static void Seed(int completed, bool skipping, IReadOnlyCollection<int> skipped, string? dataFolder, ILog log)
+    {
+        MenuDriver.Complete(completed);
+        if (dataFolder is not null)
+        {
+            MenuDriver.Skip(skipped, dataFolder, log);
+        }
+
+        if (skipping)
+        {
+            SecurePrefs.SetInt(PrefKeys.Repeat, 5);
+        }
     }
 
     private static void BeforeFrame(World world, Action<World>? driver, SkipDriver? skipper, MenuDriver menu)

@@ -1,9 +1,7 @@
 using Tilepaw.Content;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Engine.Scenes;
-using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Storage;
-using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Tools.Window;
 
@@ -15,10 +13,5 @@ internal static class ToolScenes
     /// <summary>The build index of the last level; the ending follows it.</summary>
     public static int LastLevel { get; } = LevelLibrary.Shipped().BuildIndices[^1];
 
-    public static MemoryPreferenceStore FreshSave(IRandom random)
-    {
-        var store = new MemoryPreferenceStore();
-        SecurePrefs.Use(store, random);
-        return store;
-    }
+    public static MemoryPreferenceStore FreshSave() => new();
 }
