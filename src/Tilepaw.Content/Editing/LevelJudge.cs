@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
+
+namespace Tilepaw.Content.Editing;
+
+/// <summary>
+/// Gives a draft or a level its verdict: the parser first, then the bounded search, and only once the
+/// search has finished within its budget the full measures, which walk the same positions again.
+/// </summary>
+public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = null)
+{
+    /// <summary>Enough for every shipped level many times over, small enough to answer within a second.</summary>
+    public const int DefaultBudget = 1_000_000;
+
+    // The search packs the cat's cell into eight bits of a position.
+    private const int MostCells = 256;
+
+    public int Budget { get; } = budget;
+
+    public LevelVerdict Judge(LevelDraft draft, int revision, CancellationToken cancel)
+    {
+        var clock = Stopwatch.StartNew();
+        LevelData level;
+        try
+        {
+            level = LevelParser.Parse(LevelWriter.Write(draft), "the board", GridLimits.PlayerLevel);
+        }
+        catch (LevelFormatException error)
+        {
+            return LevelVerdict.NotALevel(revision, error.Message, clock.Elapsed);
+        }
+
+        return Judge(level, revision, cancel, clock);
+    }
+
+    public LevelVerdict Judge(LevelData level, CancellationToken cancel) => Judge(level, 0, cancel, Stopwatch.StartNew());
+
+    private LevelVerdict Judge(LevelData level, int revision, CancellationToken cancel, Stopwatch clock)
+    {
+        if (TooLarge(level) is { } limit)
+        {
+            return new LevelVerdict(revision, null, false, 0, null, 0, null, null, limit, clock.Elapsed);
+        }
+
+        var search = BoundedSearch.Run(level, Budget, cancel);
+        if (!search.Finished)
+        {
+            return new LevelVerdict(revision, null, false, search.Positions, null, search.DeadEnds, null, null, null, clock.Elapsed);
+        }
+
+        cancel.ThrowIfCancellationRequested();
+        var measures = search.Line is null ? null : LevelSurvey.Measure(level);
+        cancel.ThrowIfCancellationRequested();
+        var like = likeness?.Invoke(level);
+        return new LevelVerdict(revision, null, true, search.Positions, search.Line, search.DeadEnds, measures, like, null, clock.Elapsed);
+    }
+
+    private static string? TooLarge(LevelData level)
+    {
+        if (level.Width * level.Height > MostCells)
+        {
+            return $"too large to prove: the search holds boards of up to {MostCells} cells, this one has {level.Width * level.Height}";
+        }
+
+        var tiles = level.FloorCount;
+        var flags = level.Objects.Sum(placed => placed.Kind switch
+        {
+            ObjectKind.BreakableWall => 1,
+            ObjectKind.Bridge => 2,
+            _ => 0,
+        });
+        return tiles > SolverState.MaxTiles || flags > SolverState.FlagBits
+            ? $"too large to prove: the search holds {SolverState.MaxTiles} tiles and {SolverState.FlagBits} wall and bridge marks, this board has {tiles} and {flags}"
+            : null;
+    }
+}
