@@ -50,7 +50,7 @@ public sealed record LevelVerdict(
         if (Measures is { } measures && Line is not null)
         {
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{Plural(measures.WinningLines, "winning line")}, {Plural(measures.RealChoices, "real choice")}, {Plural(measures.DecisionPoints, "decision point")}, forced {measures.ForcedShare:P0}, {Plural(measures.Traps, "trap")}, trap depth {measures.TrapDepth}, 1 in {Difficulty(measures.Difficulty)}"));
+                $"{Plural(measures.WinningLines, "winning line")}, {Plural(measures.RealChoices, "real choice")}, {Plural(measures.DecisionPoints, "decision point")}, forced {measures.ForcedShare * 100:0}%, {Plural(measures.Traps, "trap")}, trap depth {measures.TrapDepth}, 1 in {Difficulty(measures.Difficulty)}"));
         }
 
         if (Measures is { Inert.Count: > 0 } withInert)

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text;
+using Tilepaw.Content.Editing;
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Tools.Editing;
+
+/// <summary>
+/// <c>bench-solver --sizes [W×H,...] [--density D] [--boards N]</c>: random boards of each size, walls
+/// round a floor with a fixed share of walls scattered inside, judged as the editor judges them; the
+/// median time and positions per size show how the cost grows with the board.
+/// </summary>
+public static class SolverSizesBench
+{
+    private static readonly (int Width, int Height)[] DefaultSizes =
+        [(6, 6), (8, 8), (10, 10), (12, 12), (12, 18), (16, 16), (16, 24), (16, 32)];
+
+    public static int Run(string[] args)
+    {
+        if (!Options(args, out var sizes, out var density, out var boards))
+        {
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench-solver --sizes [WxH,...] [--density 0.25] [--boards 9]");
+            return 2;
+        }
+
+        var judge = new LevelJudge(LevelJudge.DefaultBudget);
+        Console.WriteLine($"walls inside {density * 100:0}%, {boards} boards a size, budget {LevelJudge.DefaultBudget} positions; medians");
+        Console.WriteLine("size     tiles  positions     ms  proven  winnable");
+        foreach (var (width, height) in sizes)
+        {
+            var random = new Random((width * 100) + height);
+            var levels = Enumerable.Range(0, boards).Select(_ => Board(width, height, density, random)).ToList();
+            var runs = levels.Select(level => judge.Judge(level, CancellationToken.None)).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{width,2}x{height,-5} {Median(levels.Select(level => (double)level.FloorCount)),5:0}  {Median(runs.Select(run => (double)run.Positions)),9:0}  {Median(runs.Select(run => run.Elapsed.TotalMilliseconds)),5:0}  {runs.Count(run => run.Proven),3}/{boards}  {runs.Count(run => run.CanWin),5}/{boards}"));
+        }
+
+        return 0;
+    }
+
+    /// <summary>Walls all round, walls scattered inside at <paramref name="density"/>, the cat on a floor cell.</summary>
+    internal static LevelData Board(int width, int height, double density, Random random)
+    {
+        var rows = new char[height][];
+        for (var row = 0; row < height; row++)
+        {
+            rows[row] = new char[width];
+            for (var column = 0; column < width; column++)
+            {
+                var edge = row == 0 || column == 0 || row == height - 1 || column == width - 1;
+                rows[row][column] = edge || random.NextDouble() < density ? '#' : '.';
+            }
+        }
+
+        var floor = Enumerable.Range(0, width * height).Where(at => rows[at / width][at % width] == '.').ToList();
+        var start = floor.Count == 0 ? width + 1 : floor[random.Next(floor.Count)];
+        rows[start / width][start % width] = '@';
+        var text = new StringBuilder("name: Bench\ntheme: underground\n\n");
+        foreach (var row in rows)
+        {
+            text.Append(row).Append('\n');
+        }
+
+        return LevelParser.Parse(text.ToString(), "bench.txt", GridLimits.PlayerLevel);
+    }
+
+    private static bool Options(string[] args, out List<(int Width, int Height)> sizes, out double density, out int boards)
+    {
+        sizes = [.. DefaultSizes];
+        density = 0.25;
+        boards = 9;
+        if (args.Length == 0 || args[0] != "--sizes")
+        {
+            return false;
+        }
+
+        var index = 1;
+        if (index < args.Length && !args[index].StartsWith("--", StringComparison.Ordinal))
+        {
+            var parsed = args[index++].Split(',').Select(Size).ToList();
+            if (parsed.Any(size => size is null))
+            {
+                return false;
+            }
+
+            sizes = parsed.Select(size => size!.Value).ToList();
+        }
+
+        for (; index + 1 < args.Length; index += 2)
+        {
+            var ok = args[index] switch
+            {
+                "--density" => double.TryParse(args[index + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out density) && density is >= 0 and < 1,
+                "--boards" => int.TryParse(args[index + 1], NumberStyles.None, CultureInfo.InvariantCulture, out boards) && boards > 0,
+                _ => false,
+            };
+            if (!ok)
+            {
+                return false;
+            }
+        }
+
+        return index == args.Length;
+    }
+
+    private static (int Width, int Height)? Size(string text)
+    {
+        var parts = text.Split('x', '×');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= LevelDraft.MinSize && height >= LevelDraft.MinSize && width <= LevelDraft.MaxWidth && height <= LevelDraft.MaxHeight
+            ? (width, height)
+            : null;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+    }
+}
