@@ -6,9 +6,9 @@ using Tilepaw.Content.LevelFiles;
 namespace Tilepaw.Tools.Editing;
 
 /// <summary>
-/// <c>bench-solver --sizes [W×H,...] [--density D] [--boards N]</c>: random boards of each size, walls
-/// round a floor with a fixed share of walls scattered inside, judged as the editor judges them; the
-/// median time and positions per size show how the cost grows with the board.
+/// <c>bench-solver --sizes [W×H,...] [--density D] [--boards N]</c>: random maze boards of each size with a
+/// fixed share of floor, judged as the editor judges them; the median time and positions per size show
+/// how the cost grows with the board.
 /// </summary>
 public static class SolverSizesBench
 {
@@ -19,55 +19,78 @@ public static class SolverSizesBench
     {
         if (!Options(args, out var sizes, out var density, out var boards))
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools bench-solver --sizes [WxH,...] [--density 0.25] [--boards 9]");
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench-solver --sizes [WxH,...] [--density 0.6] [--boards 9]");
             return 2;
         }
 
         var judge = new LevelJudge(LevelJudge.DefaultBudget);
-        Console.WriteLine($"walls inside {density * 100:0}%, {boards} boards a size, budget {LevelJudge.DefaultBudget} positions; medians");
-        Console.WriteLine("size     tiles  positions     ms  proven  winnable");
+        Console.WriteLine($"floor {density * 100:0}% of the inside, {boards} boards a size, budget {LevelJudge.DefaultBudget} positions; medians and the worst");
+        Console.WriteLine("size     tiles  positions    worst     ms  worst  proven  winnable");
         foreach (var (width, height) in sizes)
         {
             var random = new Random((width * 100) + height);
             var levels = Enumerable.Range(0, boards).Select(_ => Board(width, height, density, random)).ToList();
             var runs = levels.Select(level => judge.Judge(level, CancellationToken.None)).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{width,2}x{height,-5} {Median(levels.Select(level => (double)level.FloorCount)),5:0}  {Median(runs.Select(run => (double)run.Positions)),9:0}  {Median(runs.Select(run => run.Elapsed.TotalMilliseconds)),5:0}  {runs.Count(run => run.Proven),3}/{boards}  {runs.Count(run => run.CanWin),5}/{boards}"));
+                $"{width,2}x{height,-5} {Median(levels.Select(level => (double)level.FloorCount)),5:0}  {Median(runs.Select(run => (double)run.Positions)),9:0}  {runs.Max(run => run.Positions),7}  {Median(runs.Select(run => run.Elapsed.TotalMilliseconds)),5:0}  {runs.Max(run => run.Elapsed.TotalMilliseconds),5:0}  {runs.Count(run => run.Proven),3}/{boards}  {runs.Count(run => run.CanWin),5}/{boards}"));
         }
 
         return 0;
     }
 
-    /// <summary>Walls all round, walls scattered inside at <paramref name="density"/>, the cat on a floor cell.</summary>
+    /// <summary>
+    /// A maze carved through walls (corridors like the shipped levels'), then walls knocked out at random
+    /// until <paramref name="density"/> of the inside is floor, which opens loops and rooms; the cat on a floor cell.
+    /// </summary>
     internal static LevelData Board(int width, int height, double density, Random random)
     {
-        var rows = new char[height][];
-        for (var row = 0; row < height; row++)
+        var floor = new bool[width, height];
+        Carve(floor, 1, 1, random);
+        var inside = (width - 2) * (height - 2);
+        var walls = Enumerable.Range(0, inside).Select(at => (Column: 1 + (at % (width - 2)), Row: 1 + (at / (width - 2))))
+            .Where(cell => !floor[cell.Column, cell.Row]).OrderBy(_ => random.Next()).ToList();
+        var open = inside - walls.Count;
+        foreach (var (column, row) in walls.TakeWhile(_ => open < density * inside))
         {
-            rows[row] = new char[width];
-            for (var column = 0; column < width; column++)
-            {
-                var edge = row == 0 || column == 0 || row == height - 1 || column == width - 1;
-                rows[row][column] = edge || random.NextDouble() < density ? '#' : '.';
-            }
+            floor[column, row] = true;
+            open++;
         }
 
-        var floor = Enumerable.Range(0, width * height).Where(at => rows[at / width][at % width] == '.').ToList();
-        var start = floor.Count == 0 ? width + 1 : floor[random.Next(floor.Count)];
-        rows[start / width][start % width] = '@';
+        var cells = Enumerable.Range(0, width * height).Where(at => floor[at % width, at / width]).ToList();
+        var start = cells[random.Next(cells.Count)];
         var text = new StringBuilder("name: Bench\ntheme: underground\n\n");
-        foreach (var row in rows)
+        for (var row = 0; row < height; row++)
         {
-            text.Append(row).Append('\n');
+            for (var column = 0; column < width; column++)
+            {
+                text.Append((row * width) + column == start ? '@' : floor[column, row] ? '.' : '#');
+            }
+
+            text.Append('\n');
         }
 
         return LevelParser.Parse(text.ToString(), "bench.txt", GridLimits.PlayerLevel);
     }
 
+    // Depth first over every other cell, so corridors are one tile wide with walls between them.
+    private static void Carve(bool[,] floor, int column, int row, Random random)
+    {
+        floor[column, row] = true;
+        foreach (var (dx, dy) in new[] { (0, -2), (0, 2), (-2, 0), (2, 0) }.OrderBy(_ => random.Next()))
+        {
+            var (x, y) = (column + dx, row + dy);
+            if (x > 0 && y > 0 && x < floor.GetLength(0) - 1 && y < floor.GetLength(1) - 1 && !floor[x, y])
+            {
+                floor[column + (dx / 2), row + (dy / 2)] = true;
+                Carve(floor, x, y, random);
+            }
+        }
+    }
+
     private static bool Options(string[] args, out List<(int Width, int Height)> sizes, out double density, out int boards)
     {
         sizes = [.. DefaultSizes];
-        density = 0.25;
+        density = 0.6;
         boards = 9;
         if (args.Length == 0 || args[0] != "--sizes")
         {
@@ -90,7 +113,7 @@ public static class SolverSizesBench
         {
             var ok = args[index] switch
             {
-                "--density" => double.TryParse(args[index + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out density) && density is >= 0 and < 1,
+                "--density" => double.TryParse(args[index + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out density) && density is > 0 and <= 1,
                 "--boards" => int.TryParse(args[index + 1], NumberStyles.None, CultureInfo.InvariantCulture, out boards) && boards > 0,
                 _ => false,
             };
