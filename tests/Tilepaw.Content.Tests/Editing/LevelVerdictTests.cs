@@ -1,0 +1,132 @@
+using Tilepaw.Content.Editing;
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
+
+namespace Tilepaw.Content.Tests.Editing;
+
+public class LevelVerdictTests
+{
+    private static readonly LevelJudge Judge = new(LevelJudge.DefaultBudget);
+
+    public static TheoryData<int> BuildIndices => new(LevelLibrary.Shipped().BuildIndices);
+
+    [Theory]
+    [MemberData(nameof(BuildIndices))]
+    public void TheVerdictAgreesWithTheSolverOnEveryShippedLevel(int buildIndex)
+    {
+        var level = LevelLibrary.Shipped().Load(buildIndex);
+        var solved = LevelSolver.Solve(level);
+
+        var verdict = Judge.Judge(level, CancellationToken.None);
+
+        Assert.True(verdict.Proven && verdict.CanWin);
+        Assert.Equal(solved.Moves!.Length, verdict.Line!.Length);
+        Assert.Equal((solved.DeadEnds, solved.States), (verdict.DeadEnds, verdict.Positions));
+        Assert.Equal(LevelSurvey.Measure(level).WinningLines, verdict.Measures!.WinningLines);
+    }
+
+    [Fact]
+    public void ADraftThatIsNotALevelYetSaysWhereAndWhy()
+    {
+        var verdict = Judge.Judge(LevelDraft.Blank(5, 5, "No cat", LevelTheme.Underground), 7, CancellationToken.None);
+
+        Assert.Equal(7, verdict.Revision);
+        Assert.False(verdict.IsLevel);
+        Assert.Equal(["not a level yet: the board line 4, column 1: the grid has no cat start '@'"], verdict.Describe());
+    }
+
+    [Fact]
+    public void AnUnwinnableBoardCountsItsDeadEndsAndInertObjectsAreNamed()
+    {
+        var stuck = Judge.Judge(LevelParser.Parse(LevelText.Of("", "#####", "#@..#", "#.#.#", "#...#", "#.###", "###"), "t.txt"), CancellationToken.None);
+        var inert = Judge.Judge(LevelParser.Parse(LevelText.Of("", "#&###", "#@..#", "#####"), "t.txt"), CancellationToken.None);
+
+        Assert.True(stuck.Proven);
+        Assert.False(stuck.CanWin);
+        Assert.StartsWith("cannot be won: ", stuck.Describe()[0], StringComparison.Ordinal);
+        Assert.True(inert.CanWin);
+        Assert.Contains(inert.Describe(), line => line == "does nothing: DangerPipe at column 2, row 1");
+    }
+
+    [Fact]
+    public void ABoardBeyondTheBudgetSaysHowFarTheSearchWentAndClaimsNothing()
+    {
+        var level = LevelLibrary.Shipped().Load(80);
+        var all = LevelSolver.Solve(level).States;
+
+        var verdict = new LevelJudge(all / 4).Judge(level, CancellationToken.None);
+
+        Assert.False(verdict.Proven);
+        Assert.False(verdict.CanWin);
+        Assert.InRange(verdict.Positions, all / 4, all / 4 + 4);
+        Assert.Equal([$"too large to prove: {LevelVerdict.Count(verdict.Positions)} positions searched"], verdict.Describe());
+        Assert.Equal("2.1 M", LevelVerdict.Count(2_100_000));
+    }
+
+    [Fact]
+    public void ABoardLargerThanTheSearchHoldsIsReportedAsSuch()
+    {
+        var editor = new LevelEditor(LevelDraft.Blank(16, 32, "Huge", LevelTheme.Underground));
+        editor.PlaceStart(new GridCell(1, 1));
+
+        var verdict = Judge.Judge(editor.Draft, 1, CancellationToken.None);
+
+        Assert.True(verdict.IsLevel);
+        Assert.False(verdict.Proven);
+        Assert.StartsWith("too large to prove: the search holds boards of up to 256 cells", verdict.Describe()[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheLikenessCheckIsAskedOnlyOfAProvenLevel()
+    {
+        var asked = 0;
+        var judge = new LevelJudge(LevelJudge.DefaultBudget, _ => ++asked > 0 ? "05 \"Turns\"" : null);
+
+        var verdict = judge.Judge(LevelLibrary.Shipped().Load(5), CancellationToken.None);
+        new LevelJudge(1, _ => ++asked > 0 ? "x" : null).Judge(LevelLibrary.Shipped().Load(5), CancellationToken.None);
+
+        Assert.Equal(1, asked);
+        Assert.Equal("too like the shipped level 05 \"Turns\"", verdict.Describe()[^1]);
+    }
+
+    [Fact]
+    public void ACancelledJudgementStops()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        Assert.ThrowsAny<OperationCanceledException>(() => Judge.Judge(LevelLibrary.Shipped().Load(80), cancel.Token));
+    }
+
+    [Fact]
+    public async Task TheWorkerKeepsOnlyTheVerdictOfTheNewestDraft()
+    {
+        var slowStarted = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim();
+        var judge = new LevelJudge(LevelJudge.DefaultBudget, level =>
+        {
+            if (level.Name == "Slow")
+            {
+                slowStarted.Set();
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+
+            return null;
+        });
+        using var worker = new VerdictWorker(judge);
+        var slow = new LevelEditor(LevelDraft.Blank(5, 5, "Slow", LevelTheme.Underground));
+        slow.PlaceStart(new GridCell(1, 1));
+        var quick = new LevelEditor(LevelDraft.Blank(4, 3, "Quick", LevelTheme.Underground));
+        quick.PlaceStart(new GridCell(1, 1));
+
+        var first = worker.Submit(slow.Draft, 1);
+        Assert.True(slowStarted.Wait(TimeSpan.FromSeconds(10)));
+        await worker.Submit(quick.Draft, 2);
+        release.Set();
+        await first;
+
+        Assert.Equal(2, worker.Latest!.Revision);
+        Assert.True(worker.Latest.CanWin);
+        Assert.Equal("R", worker.Latest.Line);
+    }
+}

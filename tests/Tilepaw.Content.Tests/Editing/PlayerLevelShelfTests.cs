@@ -1,0 +1,80 @@
+using Tilepaw.Content.Editing;
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Engine.Diagnostics;
+
+namespace Tilepaw.Content.Tests.Editing;
+
+public sealed class PlayerLevelShelfTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tilepaw-shelf-" + Guid.NewGuid().ToString("N"));
+    private readonly RecordingLog log = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        File.Delete(folder);
+    }
+
+    private static LevelDraft Corridor(string name)
+    {
+        var editor = new LevelEditor(LevelDraft.Blank(5, 3, name, LevelTheme.Woods));
+        editor.PlaceStart(new GridCell(1, 1));
+        return editor.Draft;
+    }
+
+    [Fact]
+    public void SavedLevelsAreListedAndOpenAsTheyWereAndTheDraftIsNotOneOfThem()
+    {
+        var shelf = new PlayerLevelShelf(Path.Combine(folder, "levels"), log);
+        var draft = Corridor("Moss & Stone!");
+
+        Assert.True(shelf.Save(draft, PlayerLevelShelf.FileNameFor(draft.Header.Name)));
+        Assert.True(shelf.SaveDraft(LevelDraft.Blank(4, 4, "Unfinished", LevelTheme.Underground)));
+
+        Assert.Equal(["moss-stone.txt"], shelf.List());
+        Assert.True(shelf.Open("moss-stone.txt")!.SameAs(draft));
+        Assert.Equal("Unfinished", shelf.RecoverDraft()!.Header.Name);
+        Assert.Empty(Directory.EnumerateFiles(shelf.Folder, "*.tmp"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ABadOrLinkedFileIsOneWarningAndNothingOpens()
+    {
+        var shelf = new PlayerLevelShelf(folder, log);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "broken.txt"), "name: B\ntheme: woods\n\n###\n#?#\n###\n");
+        File.WriteAllText(Path.Combine(folder, "elsewhere"), LevelWriter.Write(Corridor("E")));
+        File.CreateSymbolicLink(Path.Combine(folder, "linked.txt"), Path.Combine(folder, "elsewhere"));
+
+        Assert.Null(shelf.Open("broken.txt"));
+        Assert.Null(shelf.Open("linked.txt"));
+
+        Assert.Equal(["warning: player levels: broken.txt line 5, column 2: unknown glyph '?'", "warning: player levels: linked.txt: cannot be read (a link)"], log.Lines);
+    }
+
+    [Fact]
+    public void ASaveTheDiskRefusesIsOneWarningAndFalse()
+    {
+        File.WriteAllText(folder, "a file where the folder should be");
+        var shelf = new PlayerLevelShelf(folder, log);
+
+        Assert.False(shelf.Save(Corridor("C"), "c.txt"));
+        Assert.Single(log.Lines);
+        Assert.Throws<ArgumentException>(() => shelf.Save(Corridor("C"), "../c.txt"));
+    }
+
+    [Theory]
+    [InlineData("/data", "/home/cat", "/data/tilepaw/levels")]
+    [InlineData("relative", "/home/cat", "/home/cat/.local/share/tilepaw/levels")]
+    [InlineData(null, "/home/cat", "/home/cat/.local/share/tilepaw/levels")]
+    [InlineData(null, null, null)]
+    public void TheFolderFollowsTheDataHome(string? dataHome, string? home, string? expected)
+    {
+        Assert.Equal(expected, PlayerLevelShelf.DefaultFolder(name => name == "XDG_DATA_HOME" ? dataHome : null, home));
+    }
+}
