@@ -23,24 +23,32 @@ public static class ValidateCommand
         var failed = false;
         foreach (var path in args)
         {
-            if (PlayerLevelFile.Load(path, out var problem) is not { } level)
+            var output = new List<string>();
+            var good = Check(path, judge, output);
+            foreach (var line in output)
             {
-                Console.Error.WriteLine($"validate: {problem}");
-                failed = true;
-                continue;
+                (good ? Console.Out : Console.Error).WriteLine(line);
             }
 
-            var verdict = judge.Judge(level, CancellationToken.None);
-            Console.WriteLine($"{Path.GetFileName(path)} \"{level.Name}\":");
-            foreach (var line in verdict.Describe())
-            {
-                Console.WriteLine($"  {line}");
-            }
-
-            failed |= verdict.Proven && !verdict.CanWin;
+            failed |= !good;
         }
 
         return failed ? 1 : 0;
+    }
+
+    /// <summary>Reads and judges one file, adding its lines to <paramref name="output"/>; false when it fails.</summary>
+    public static bool Check(string path, LevelJudge judge, List<string> output)
+    {
+        if (PlayerLevelFile.Load(path, out var problem) is not { } level)
+        {
+            output.Add($"validate: {problem}");
+            return false;
+        }
+
+        var verdict = judge.Judge(level, CancellationToken.None);
+        output.Add($"{Path.GetFileName(path)} \"{level.Name}\":");
+        output.AddRange(verdict.Describe().Select(line => $"  {line}"));
+        return !verdict.Proven || verdict.CanWin;
     }
 
     /// <summary>The shipped level a board is too like, named by its number and title.</summary>
