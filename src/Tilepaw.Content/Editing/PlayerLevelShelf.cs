@@ -88,7 +88,10 @@ public sealed class PlayerLevelShelf(string folder, ILog log)
         return Write(fileName, LevelWriter.Write(draft));
     }
 
-    public bool SaveDraft(LevelDraft draft) => Write(DraftFileName, LevelWriter.Write(draft));
+    public bool SaveDraft(LevelDraft draft) => SaveDraftText(LevelWriter.Write(draft));
+
+    /// <summary>Writes a draft already turned into text, so that the writing can leave the main thread.</summary>
+    public bool SaveDraftText(string text) => Write(DraftFileName, text);
 
     /// <summary>The board as it was last autosaved, unfinished or not; null when there is none or it cannot be read.</summary>
     public LevelDraft? RecoverDraft()

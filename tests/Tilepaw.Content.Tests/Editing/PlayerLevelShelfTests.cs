@@ -77,4 +77,26 @@ public sealed class PlayerLevelShelfTests : IDisposable
     {
         Assert.Equal(expected, PlayerLevelShelf.DefaultFolder(name => name == "XDG_DATA_HOME" ? dataHome : null, home));
     }
+
+    [Fact]
+    public async Task SteadyEditingIsAutosavedEveryFewSecondsAndAnIdleBoardIsNotWrittenAgain()
+    {
+        var shelf = new PlayerLevelShelf(folder, log);
+        var autosave = new DraftAutosave(shelf, TimeSpan.FromSeconds(3));
+        var editor = new LevelEditor(LevelDraft.Blank(5, 5, "Typing", LevelTheme.Underground));
+        var draftFile = Path.Combine(folder, PlayerLevelShelf.DraftFileName);
+
+        // An edit every second: the first unsaved one starts the clock, later ones do not put it back.
+        for (var second = 0; second < 3; second++)
+        {
+            editor.Paint(Piece.Wall, new GridCell(1 + second, 1));
+            Assert.Null(autosave.Update(editor, TimeSpan.FromSeconds(second)));
+        }
+
+        Assert.False(File.Exists(draftFile));
+        await autosave.Update(editor, TimeSpan.FromSeconds(3))!;
+        Assert.Equal(Piece.Wall, shelf.RecoverDraft()!.PieceAt(new GridCell(3, 1)));
+
+        Assert.Null(autosave.Update(editor, TimeSpan.FromSeconds(60)));
+    }
 }
