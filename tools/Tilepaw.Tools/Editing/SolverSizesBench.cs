@@ -8,7 +8,7 @@ namespace Tilepaw.Tools.Editing;
 /// <summary>
 /// <c>bench-solver --sizes [W×H,...] [--density D] [--boards N]</c>: random maze boards of each size with a
 /// fixed share of floor, judged as the editor judges them; the median time and positions per size show
-/// how the cost grows with the board.
+/// how the cost grows with the board. The shipped levels' verdicts are timed last.
 /// </summary>
 public static class SolverSizesBench
 {
@@ -35,6 +35,11 @@ public static class SolverSizesBench
                 $"{width,2}x{height,-5} {Median(levels.Select(level => (double)level.FloorCount)),5:0}  {Median(runs.Select(run => (double)run.Positions)),9:0}  {runs.Max(run => run.Positions),7}  {Median(runs.Select(run => run.Elapsed.TotalMilliseconds)),5:0}  {runs.Max(run => run.Elapsed.TotalMilliseconds),5:0}  {runs.Count(run => run.Proven),3}/{boards}  {runs.Count(run => run.CanWin),5}/{boards}"));
         }
 
+        var library = LevelLibrary.Shipped();
+        var shipped = library.BuildIndices.Select(index => (Index: index, Verdict: judge.Judge(library.Load(index), CancellationToken.None))).ToList();
+        var worst = shipped.MaxBy(pair => pair.Verdict.Elapsed);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"shipped levels: median {Median(shipped.Select(pair => pair.Verdict.Elapsed.TotalMilliseconds)):0.0} ms, worst {worst.Verdict.Elapsed.TotalMilliseconds:0.0} ms (level {worst.Index:00}, {worst.Verdict.Positions} positions)"));
         return 0;
     }
 
