@@ -99,4 +99,25 @@ public sealed class PlayerLevelShelfTests : IDisposable
 
         Assert.Null(autosave.Update(editor, TimeSpan.FromSeconds(60)));
     }
+
+    [Fact]
+    public async Task AFrameWithNothingToSaveOrShowAllocatesNothing()
+    {
+        var autosave = new DraftAutosave(new PlayerLevelShelf(folder, log), DraftAutosave.DefaultDelay);
+        var editor = new LevelEditor(LevelDraft.Blank(5, 5, "Still", LevelTheme.Underground));
+        using var worker = new VerdictWorker(new LevelJudge(LevelJudge.DefaultBudget));
+        await autosave.Save(editor);
+        var wrote = autosave.Update(editor, TimeSpan.Zero) is not null;
+        _ = worker.Latest;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 1; frame <= 600; frame++)
+        {
+            wrote |= autosave.Update(editor, TimeSpan.FromSeconds(frame / 60.0)) is not null;
+            _ = worker.Latest;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(wrote);
+    }
 }
