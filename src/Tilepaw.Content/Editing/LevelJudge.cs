@@ -21,14 +21,20 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
     public LevelVerdict Judge(LevelDraft draft, int revision, CancellationToken cancel)
     {
         var clock = Stopwatch.StartNew();
+        if (draft.Start is null)
+        {
+            return LevelVerdict.NotALevel(revision, "place the cat's start '@'", null, clock.Elapsed);
+        }
+
         LevelData level;
+        var text = LevelWriter.Write(draft);
         try
         {
-            level = LevelParser.Parse(LevelWriter.Write(draft), "the board", GridLimits.PlayerLevel);
+            level = LevelParser.Parse(text, "the board", GridLimits.PlayerLevel);
         }
         catch (LevelFormatException error)
         {
-            return LevelVerdict.NotALevel(revision, error.Message, clock.Elapsed);
+            return NotALevel(draft, text, error, revision, clock.Elapsed);
         }
 
         return Judge(level, revision, cancel, clock);
@@ -54,6 +60,20 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
         cancel.ThrowIfCancellationRequested();
         var like = likeness?.Invoke(level);
         return new LevelVerdict(revision, null, true, search.Positions, search.Line, search.DeadEnds, measures, like, null, clock.Elapsed);
+    }
+
+    // The maker never sees the text, so a fault in the grid is told by the board's own row and column.
+    private static LevelVerdict NotALevel(LevelDraft draft, string text, LevelFormatException error, int revision, TimeSpan elapsed)
+    {
+        var firstGridLine = text[..text.IndexOf("\n\n", StringComparison.Ordinal)].Count(letter => letter == '\n') + 3;
+        if (error.Line < firstGridLine)
+        {
+            return LevelVerdict.NotALevel(revision, error.Problem, null, elapsed);
+        }
+
+        var (left, top, _, _) = LevelWriter.Drawn(draft);
+        var cell = new GridCell(left + Math.Max(0, error.Column - 1), top + error.Line - firstGridLine);
+        return LevelVerdict.NotALevel(revision, $"row {cell.Row + 1}, column {cell.Column + 1}: {error.Problem}", cell, elapsed);
     }
 
     private static string? TooLarge(LevelData level)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Content.Editing;
@@ -20,6 +21,9 @@ public sealed record LevelVerdict(
     string? Limit,
     TimeSpan Elapsed)
 {
+    /// <summary>The cell of the board the <see cref="Problem"/> is about, when it is about one.</summary>
+    public GridCell? ProblemCell { get; init; }
+
     public bool IsLevel => Problem is null;
 
     public bool CanWin => Proven && Line is not null;
@@ -66,8 +70,8 @@ public sealed record LevelVerdict(
         return lines;
     }
 
-    internal static LevelVerdict NotALevel(int revision, string problem, TimeSpan elapsed) =>
-        new(revision, problem, false, 0, null, 0, null, null, null, elapsed);
+    internal static LevelVerdict NotALevel(int revision, string problem, GridCell? cell, TimeSpan elapsed) =>
+        new(revision, problem, false, 0, null, 0, null, null, null, elapsed) { ProblemCell = cell };
 
     // "2.1 M" rather than seven digits: the figure is a scale, not a count to check.
     internal static string Count(int positions) => positions switch

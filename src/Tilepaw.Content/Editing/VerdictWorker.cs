@@ -49,7 +49,7 @@ public sealed class VerdictWorker(LevelJudge judge) : IDisposable
         catch (Exception error) when (error is not OperationCanceledException)
         {
             // The maker sees a fault of the search as a verdict rather than a verdict that never comes.
-            return LevelVerdict.NotALevel(revision, $"the search failed ({error.Message})", TimeSpan.Zero);
+            return LevelVerdict.NotALevel(revision, $"the search failed ({error.Message})", null, TimeSpan.Zero);
         }
     }
 

@@ -62,8 +62,8 @@ public static class LevelWriter
         }
     }
 
-    // The smallest box holding every drawn cell; an empty board writes no rows.
-    private static (int Left, int Top, int Right, int Bottom) Drawn(LevelDraft draft)
+    /// <summary>The smallest box holding every drawn cell, which is what the grid holds; an empty board writes no rows.</summary>
+    public static (int Left, int Top, int Right, int Bottom) Drawn(LevelDraft draft)
     {
         int left = draft.Width, top = draft.Height, right = -1, bottom = -1;
         for (var y = 0; y < draft.Height; y++)

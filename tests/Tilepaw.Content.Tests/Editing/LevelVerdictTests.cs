@@ -25,14 +25,35 @@ public class LevelVerdictTests
         Assert.Equal(LevelSurvey.Measure(level).WinningLines, verdict.Measures!.WinningLines);
     }
 
-    [Fact]
-    public void ADraftThatIsNotALevelYetSaysWhereAndWhy()
+    public static TheoryData<string, Func<LevelEditor, bool>, string, GridCell?> Unfinished => new()
     {
-        var verdict = Judge.Judge(LevelDraft.Blank(5, 5, "No cat", LevelTheme.Underground), 7, CancellationToken.None);
+        { "no start", editor => editor.Paint(Piece.Wall, Middle), "place the cat's start '@'", null },
+        { "no name", editor => editor.Rename(" "), "'name' has no value", null },
+        { "open edge", editor => editor.Erase([new GridCell(4, 1)]), "row 2, column 4: the cat could leave the board here (right side has no wall)", new GridCell(3, 1) },
+        { "steam on a star", editor => editor.Paint(Piece.Star, new GridCell(1, 1)) && editor.Mount(WallObject.Steam(Direction.Down, 4), new GridCell(1, 0)),
+            "row 1, column 2: it must face a plain floor tile, whose painting switches it off", new GridCell(1, 0) },
+    };
 
-        Assert.Equal(7, verdict.Revision);
+    private static readonly GridCell Middle = new(2, 2);
+
+    [Theory]
+    [MemberData(nameof(Unfinished))]
+    public void ADraftThatIsNotALevelYetSaysWhereOnTheBoardAndWhy(string fault, Func<LevelEditor, bool> edit, string problem, GridCell? cell)
+    {
+        var editor = new LevelEditor(LevelDraft.Blank(5, 5, "Mine", LevelTheme.Underground));
+        if (fault != "no start")
+        {
+            editor.PlaceStart(Middle);
+        }
+
+        Assert.True(edit(editor), fault);
+        var verdict = Judge.Judge(editor.Draft, editor.Revision, CancellationToken.None);
+
+        Assert.Equal(editor.Revision, verdict.Revision);
         Assert.False(verdict.IsLevel);
-        Assert.Equal(["not a level yet: the board line 4, column 1: the grid has no cat start '@'"], verdict.Describe());
+        Assert.Equal(problem, verdict.Problem);
+        Assert.Equal(cell, verdict.ProblemCell);
+        Assert.Equal([$"not a level yet: {problem}"], verdict.Describe());
     }
 
     [Fact]
