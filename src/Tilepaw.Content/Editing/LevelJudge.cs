@@ -13,9 +13,6 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
     /// <summary>Enough for every shipped level many times over, small enough to answer within a second.</summary>
     public const int DefaultBudget = 1_000_000;
 
-    // The search packs the cat's cell into eight bits of a position.
-    private const int MostCells = 256;
-
     public int Budget { get; } = budget;
 
     public LevelVerdict Judge(LevelDraft draft, int revision, CancellationToken cancel)
@@ -78,9 +75,9 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
 
     private static string? TooLarge(LevelData level)
     {
-        if (level.Width * level.Height > MostCells)
+        if (level.Width * level.Height > SolverState.MaxCells)
         {
-            return $"too large to prove: the search holds boards of up to {MostCells} cells, this one has {level.Width * level.Height}";
+            return $"too large to prove: the search holds boards of up to {SolverState.MaxCells} cells, this one has {level.Width * level.Height}";
         }
 
         var tiles = level.FloorCount;

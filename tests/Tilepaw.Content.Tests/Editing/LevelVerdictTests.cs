@@ -85,7 +85,7 @@ public class LevelVerdictTests
     }
 
     [Fact]
-    public void ABoardLargerThanTheSearchHoldsIsReportedAsSuch()
+    public void ABoardLargerThanTheSearchHoldsIsReportedAsSuchAndATallSparseOneIsProven()
     {
         var editor = new LevelEditor(LevelDraft.Blank(16, 32, "Huge", LevelTheme.Underground));
         editor.PlaceStart(new GridCell(1, 1));
@@ -94,7 +94,13 @@ public class LevelVerdictTests
 
         Assert.True(verdict.IsLevel);
         Assert.False(verdict.Proven);
-        Assert.StartsWith("too large to prove: the search holds boards of up to 256 cells", verdict.Describe()[0], StringComparison.Ordinal);
+
+        // The cat's cell may lie anywhere on the largest board: a corridor down the far side of 16 × 32.
+        var corridor = new LevelEditor(LevelDraft.Blank(16, 32, "Long", LevelTheme.Underground));
+        corridor.Paint(Piece.Wall, Enumerable.Range(0, 16 * 32).Select(at => new GridCell(at % 16, at / 16)).Where(cell => cell.Column < 13));
+        corridor.PlaceStart(new GridCell(14, 30));
+        Assert.Equal("ULD", Judge.Judge(corridor.Draft, 2, CancellationToken.None).Line);
+        Assert.Equal(["too large to prove: the search holds 192 tiles and 48 wall and bridge marks, this board has 420 and 0"], verdict.Describe());
     }
 
     [Fact]
