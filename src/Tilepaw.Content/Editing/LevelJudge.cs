@@ -10,8 +10,8 @@ namespace Tilepaw.Content.Editing;
 /// </summary>
 public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = null)
 {
-    /// <summary>Enough for every shipped level many times over, small enough to answer within a second.</summary>
-    public const int DefaultBudget = 1_000_000;
+    /// <summary>Two hundred times the busiest shipped level, and about half a second of search.</summary>
+    public const int DefaultBudget = 300_000;
 
     public int Budget { get; } = budget;
 
@@ -53,10 +53,17 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
         }
 
         cancel.ThrowIfCancellationRequested();
-        var measures = search.Line is null ? null : LevelSurvey.Measure(level);
+
+        // The measures walk every position once more for the level and once for each lethal object.
+        var walks = 1 + level.Objects.Count(placed => placed.Kind is ObjectKind.GroundSpikes or ObjectKind.DangerPipe or ObjectKind.Spikes or ObjectKind.Shooter);
+        var measurable = (long)search.Positions * walks <= Budget;
+        var measures = search.Line is null || !measurable ? null : LevelSurvey.Measure(level);
         cancel.ThrowIfCancellationRequested();
         var like = likeness?.Invoke(level);
-        return new LevelVerdict(revision, null, true, search.Positions, search.Line, search.DeadEnds, measures, like, null, clock.Elapsed);
+        return new LevelVerdict(revision, null, true, search.Positions, search.Line, search.DeadEnds, measures, like, null, clock.Elapsed)
+        {
+            Unmeasured = search.Line is not null && !measurable,
+        };
     }
 
     // The maker never sees the text, so a fault in the grid is told by the board's own row and column.

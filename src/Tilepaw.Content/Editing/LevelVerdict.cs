@@ -24,6 +24,9 @@ public sealed record LevelVerdict(
     /// <summary>The cell of the board the <see cref="Problem"/> is about, when it is about one.</summary>
     public GridCell? ProblemCell { get; init; }
 
+    /// <summary>Proven winnable, but the measures would cost more than the budget and were not taken.</summary>
+    public bool Unmeasured { get; init; }
+
     public bool IsLevel => Problem is null;
 
     public bool CanWin => Proven && Line is not null;
@@ -55,6 +58,11 @@ public sealed record LevelVerdict(
         {
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{Plural(measures.WinningLines, "winning line")}, {Plural(measures.RealChoices, "real choice")}, {Plural(measures.DecisionPoints, "decision point")}, forced {measures.ForcedShare * 100:0}%, {Plural(measures.Traps, "trap")}, trap depth {measures.TrapDepth}, 1 in {Difficulty(measures.Difficulty)}"));
+        }
+
+        if (Unmeasured)
+        {
+            lines.Add("measures not taken: the board has too many positions to walk again for each object");
         }
 
         if (Measures is { Inert.Count: > 0 } withInert)

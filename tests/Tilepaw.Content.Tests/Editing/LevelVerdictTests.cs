@@ -82,6 +82,14 @@ public class LevelVerdictTests
         Assert.InRange(verdict.Positions, all / 4, all / 4 + 4);
         Assert.Equal([$"too large to prove: {LevelVerdict.Count(verdict.Positions)} positions searched"], verdict.Describe());
         Assert.Equal("2.1 M", LevelVerdict.Count(2_100_000));
+
+        // Within the budget for the search, beyond it for a walk per lethal object: proven, not measured.
+        var lethal = LevelParser.Parse(LevelText.Of("", "#&###", "#@..#", "#####"), "t.txt");
+        var states = LevelSolver.Solve(lethal).States;
+        var unmeasured = new LevelJudge(states + 1).Judge(lethal, CancellationToken.None);
+        Assert.True(unmeasured.CanWin && unmeasured.Unmeasured);
+        Assert.Null(unmeasured.Measures);
+        Assert.Contains(unmeasured.Describe(), line => line.StartsWith("measures not taken", StringComparison.Ordinal));
     }
 
     [Fact]
