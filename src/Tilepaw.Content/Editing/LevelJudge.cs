@@ -10,7 +10,7 @@ namespace Tilepaw.Content.Editing;
 /// </summary>
 public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = null)
 {
-    /// <summary>Two hundred times the busiest shipped level, and about half a second of search.</summary>
+    /// <summary>Two hundred times the busiest shipped level, and under a second of search at a few microseconds a position.</summary>
     public const int DefaultBudget = 300_000;
 
     public int Budget { get; } = budget;
