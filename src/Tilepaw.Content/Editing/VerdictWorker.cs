@@ -8,7 +8,6 @@ public sealed class VerdictWorker(LevelJudge judge) : IDisposable
 {
     private readonly Lock gate = new();
     private CancellationTokenSource? running;
-    private Task current = Task.CompletedTask;
     private LevelVerdict? latest;
 
     /// <summary>The verdict of the newest draft judged to the end, or null before the first.</summary>
@@ -24,9 +23,8 @@ public sealed class VerdictWorker(LevelJudge judge) : IDisposable
             var cancel = new CancellationTokenSource();
             running = cancel;
             var token = cancel.Token;
-            current = Task.Run(() => Publish(Judge(draft, revision, token), token), token)
+            return Task.Run(() => Publish(Judge(draft, revision, token), token), token)
                 .ContinueWith(_ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-            return current;
         }
     }
 

@@ -18,9 +18,9 @@ public static class LevelWriter
         var header = draft.Header;
         text.Append("name: ").Append(OneLine(header.Name)).Append('\n');
         text.Append("theme: ").Append(header.Theme == LevelTheme.Woods ? "woods" : "underground").Append('\n');
-        if (header.Caption is { Length: > 0 } caption)
+        if (OneLine(header.Caption ?? "") is { Length: > 0 } caption)
         {
-            text.Append("hint: ").Append(OneLine(caption)).Append('\n');
+            text.Append("hint: ").Append(caption).Append('\n');
         }
 
         foreach (var (placed, letter) in letters.OrderBy(pair => pair.Value))
