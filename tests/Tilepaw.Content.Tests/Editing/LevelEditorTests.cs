@@ -61,6 +61,8 @@ public class LevelEditorTests
         editor.Undo();
         editor.Undo();
         Assert.StartsWith("name: Cellar Stairs\ntheme: underground\n\n", LevelWriter.Write(editor.Draft), StringComparison.Ordinal);
+        editor.SetCaption("   ");
+        Assert.StartsWith("name: Cellar Stairs\ntheme: underground\n\n", LevelWriter.Write(editor.Draft), StringComparison.Ordinal);
     }
 
     [Fact]
