@@ -13,6 +13,8 @@ public static class Program
         return args[0] switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
+            "validate" => Editing.ValidateCommand.Run(rest),
+            "bench-solver" => Editing.SolverSizesBench.Run(rest),
             "hint" => Hints.HintCommand.Run(rest),
             "replay" => Replays.ReplayCommand.Run(rest),
             "screenshot" => Window.ScreenshotCommand.Run(rest),
@@ -25,8 +27,6 @@ public static class Program
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             "send-message" => Messages.SendMessageCommand.Run(rest),
             "icons" => Packaging.IconsCommand.Run(rest),
-            "validate" => Editing.ValidateCommand.Run(rest),
-            "bench-solver" => Editing.SolverSizesBench.Run(rest),
             _ => Usage(),
         };
     }
