@@ -24,6 +24,8 @@ public static class Program
         verb switch
         {
             "solve" => Solving.SolveCommand.Run(rest),
+            "validate" => Editing.ValidateCommand.Run(rest),
+            "bench-solver" => Editing.SolverSizesBench.Run(rest),
             "hint" => Hints.HintCommand.Run(rest),
             "replay" => Replays.ReplayCommand.Run(rest),
             "screenshot" => Window.ScreenshotCommand.Run(rest),
@@ -42,7 +44,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|two-games|fuzz|send-message|icons [options] [--verbose]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|validate|hint|replay|screenshot|bench|bench-physics|bench-hints|bench-solver|layer-check|crash-saves|two-games|fuzz|send-message|icons [options] [--verbose]");
         return 2;
     }
 }

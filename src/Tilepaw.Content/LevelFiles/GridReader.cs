@@ -1,11 +1,8 @@
 namespace Tilepaw.Content.LevelFiles;
 
 /// <summary>Turns the grid lines of a level file into cells and placed objects.</summary>
-internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, ObjectDefinition> definitions)
+internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, ObjectDefinition> definitions, GridLimits limits)
 {
-    public const int MaxWidth = 12;
-    public const int MaxHeight = 18;
-
     private static readonly IReadOnlyDictionary<string, float> NoParameters = new Dictionary<string, float>();
 
     public LevelData Read(string[] lines, int first, LevelHeader header)
@@ -18,15 +15,16 @@ internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, Obje
 
         if (last < first)
         {
-            throw new LevelFormatException(fileName, 0, 0, "the grid is missing: leave one empty line after the header, then draw the grid");
+            // Point at the end of the file, where the grid was looked for.
+            throw new LevelFormatException(fileName, Math.Max(1, Math.Min(first + 1, lines.Length)), 1, "the grid is missing: leave one empty line after the header, then draw the grid");
         }
 
         var rows = lines[first..(last + 1)];
         var height = rows.Length;
         var width = rows.Max(row => row.TrimEnd().Length);
-        if (height > MaxHeight)
+        if (height > limits.MaxHeight)
         {
-            throw new LevelFormatException(fileName, first + MaxHeight + 1, 1, $"the grid has {height} rows; at most {MaxHeight} fit on screen");
+            throw new LevelFormatException(fileName, first + limits.MaxHeight + 1, 1, $"the grid has {height} rows; at most {limits.MaxHeight} fit on screen");
         }
 
         var cells = new CellKind[width * height];
@@ -42,9 +40,9 @@ internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, Obje
                 throw new LevelFormatException(fileName, lineNumber, 1, "empty line inside the grid");
             }
 
-            if (text.Length > MaxWidth)
+            if (text.Length > limits.MaxWidth)
             {
-                throw new LevelFormatException(fileName, lineNumber, MaxWidth + 1, $"the row is {text.Length} cells wide; at most {MaxWidth} fit on screen");
+                throw new LevelFormatException(fileName, lineNumber, limits.MaxWidth + 1, $"the row is {text.Length} cells wide; at most {limits.MaxWidth} fit on screen");
             }
 
             for (var column = 0; column < text.Length; column++)
@@ -76,7 +74,7 @@ internal sealed class GridReader(string fileName, IReadOnlyDictionary<char, Obje
 
         if (start is null)
         {
-            throw new LevelFormatException(fileName, 0, 0, "the grid has no cat start '@'");
+            throw new LevelFormatException(fileName, first + 1, 1, "the grid has no cat start '@'");
         }
 
         foreach (var (letter, definition) in definitions)

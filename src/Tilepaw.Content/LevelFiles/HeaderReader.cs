@@ -84,7 +84,7 @@ internal sealed class HeaderReader(string fileName)
     }
 
     private string Required(string key) =>
-        values.TryGetValue(key, out var value) ? value : throw new LevelFormatException(fileName, 0, 0, $"the header has no '{key}:' line");
+        values.TryGetValue(key, out var value) ? value : throw new LevelFormatException(fileName, 1, 1, $"the header has no '{key}:' line");
 
     private float Positive(string key, float fallback)
     {

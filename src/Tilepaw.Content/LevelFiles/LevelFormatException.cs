@@ -12,6 +12,7 @@ public sealed class LevelFormatException : Exception
         FileName = fileName;
         Line = line;
         Column = column;
+        Problem = problem;
     }
 
     public string FileName { get; }
@@ -19,6 +20,9 @@ public sealed class LevelFormatException : Exception
     public int Line { get; }
 
     public int Column { get; }
+
+    /// <summary>What is wrong, without the file and the place.</summary>
+    public string Problem { get; }
 
     private static string Describe(string fileName, int line, int column, string problem) =>
         line == 0 ? $"{fileName}: {problem}" : $"{fileName} line {line}, column {column}: {problem}";

@@ -6,7 +6,9 @@ namespace Tilepaw.Content.LevelFiles;
 /// </summary>
 public static class LevelParser
 {
-    public static LevelData Parse(string text, string fileName)
+    public static LevelData Parse(string text, string fileName) => Parse(text, fileName, GridLimits.Shipped);
+
+    public static LevelData Parse(string text, string fileName, GridLimits limits)
     {
         var lines = text.Replace("\r\n", "\n").Split('\n');
         var headerReader = new HeaderReader(fileName);
@@ -16,6 +18,6 @@ public static class LevelParser
             index++;
         }
 
-        return new GridReader(fileName, headerReader.Definitions).Read(lines, index, header);
+        return new GridReader(fileName, headerReader.Definitions, limits).Read(lines, index, header);
     }
 }

@@ -10,9 +10,12 @@ namespace Tilepaw.Content.Solving;
 internal readonly record struct SolverState(ulong Painted0, ulong Painted1, ulong Painted2, ulong Extra)
 {
     public const int MaxTiles = 192;
-    public const int FlagBits = 49;
+    public const int FlagBits = 48;
 
-    private const int CatBits = 8;
+    /// <summary>Cells a board may have: a player's largest, 16 × 32.</summary>
+    public const int MaxCells = 1 << CatBits;
+
+    private const int CatBits = 9;
     private const int ArmedShift = CatBits;
     private const int ArmedBits = 6;
     private const int DeadShift = ArmedShift + ArmedBits;
