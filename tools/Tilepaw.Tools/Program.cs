@@ -25,13 +25,14 @@ public static class Program
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             "send-message" => Messages.SendMessageCommand.Run(rest),
             "icons" => Packaging.IconsCommand.Run(rest),
+            "generate" => Generating.GenerateCommand.Run(rest),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|fuzz|send-message|icons [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|fuzz|send-message|icons|generate [options]");
         return 2;
     }
 }
