@@ -16,6 +16,8 @@ public static class BoardGenerator
     public const int MostTries = 4000;
 
     private const int WalksPerShape = 200;
+    private const double MostFilled = 0.75;
+    private const double LeastFilled = 0.5;
 
     /// <param name="taken">Boards a player has seen already (shipped levels, other days): a board alike one of them is passed over.</param>
     public static GeneratedBoard Generate(ulong seed, int difficulty, Func<LevelData, bool>? taken = null)
@@ -39,7 +41,9 @@ public static class BoardGenerator
         var name = LevelNames.Pick(random, theme);
         var shape = BoardShape.Pick(random, difficulty);
         var walk = SlideWalk.Best(shape, random, DesignBands.LongestLine, WalksPerShape);
-        if (!walk.IsPromising)
+        // The line must reach across the whole figure, or the silhouette is lost; a figure filled almost
+        // whole is an open room, and rooms of one size all look alike.
+        if (!walk.IsPromising || !walk.Spans(shape) || walk.Painted > MostFilled * shape.CellCount || walk.Painted < LeastFilled * shape.CellCount)
         {
             return null;
         }

@@ -41,8 +41,8 @@ public sealed class BoardShape
     /// <summary>One of the shapes, sized for the difficulty: harder boards are larger.</summary>
     public static BoardShape Pick(SeededRandom random, int difficulty)
     {
-        var width = Math.Min(MaxWidth, random.Between(5, 7) + (difficulty / 2));
-        var height = Math.Min(MaxHeight, random.Between(7, 8) + difficulty);
+        var width = Math.Min(MaxWidth, random.Between(5, 7) + (difficulty / 3));
+        var height = Math.Min(MaxHeight, random.Between(7, 9) + ((difficulty + 1) / 2));
         return random.Below(6) switch
         {
             0 => Bitten(random, width, height),

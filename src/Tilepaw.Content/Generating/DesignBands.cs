@@ -26,7 +26,7 @@ public static class DesignBands
     public const int LongestCorridor = 6;
 
     /// <summary>The careful player's odds (one win in N tries) that each difficulty asks for, from and below.</summary>
-    private static readonly (double From, double Below)[] Odds = [(3, 6), (6, 10), (10, 16), (16, 28), (28, 400)];
+    private static readonly (double From, double Below)[] Odds = [(3, 5), (5, 8), (8, 12), (12, 16), (16, 400)];
 
     public static (double From, double Below) OddsFor(int difficulty) => Odds[Math.Clamp(difficulty, Easiest, Hardest) - 1];
 

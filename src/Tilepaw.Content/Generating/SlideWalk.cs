@@ -37,6 +37,24 @@ internal sealed class SlideWalk
 
     public bool IsFloor(int column, int row) => shape.Contains(column, row) && cells[Index(column, row)] == Path;
 
+    /// <summary>Whether the painted cells touch every side of the shape but one cell.</summary>
+    public bool Spans(BoardShape outline)
+    {
+        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+        for (var row = 0; row < outline.Height; row++)
+        {
+            for (var column = 0; column < outline.Width; column++)
+            {
+                if (IsFloor(column, row))
+                {
+                    (left, right, top, bottom) = (Math.Min(left, column), Math.Max(right, column), Math.Min(top, row), Math.Max(bottom, row));
+                }
+            }
+        }
+
+        return right - left >= outline.Width - 2 && bottom - top >= outline.Height - 2;
+    }
+
     /// <summary>Rests on the drawn line where two or more directions were open.</summary>
     public int Decisions { get; private set; }
 
