@@ -19,6 +19,7 @@ public static class Program
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
             "bench-hints" => Bench.HintBenchCommand.Run(rest),
+            "bench-generate" => Bench.GenerateBenchCommand.Run(rest),
             "layer-check" => Window.LayerCheckCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             Window.CompareChild.Verb => Window.CompareChild.Run(rest),
@@ -32,7 +33,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|layer-check|crash-saves|fuzz|send-message|icons|generate [options]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|hint|replay|screenshot|bench|bench-physics|bench-hints|bench-generate|layer-check|crash-saves|fuzz|send-message|icons|generate [options]");
         return 2;
     }
 }
