@@ -15,18 +15,18 @@ public static class BoardGenerator
     /// <summary>After this many tries the difficulty is out of reach of the seed; none of a year's seeds comes near.</summary>
     public const int MostTries = 4000;
 
-    private const int WalksPerShape = 200;
-    private const double MostFilled = 0.75;
-    private const double LeastFilled = 0.5;
 
     /// <param name="taken">Boards a player has seen already (shipped levels, other days): a board alike one of them is passed over.</param>
     public static GeneratedBoard Generate(ulong seed, int difficulty, Func<LevelData, bool>? taken = null)
     {
         difficulty = Math.Clamp(difficulty, DesignBands.Easiest, DesignBands.Hardest);
+
+        // The seed, not the luck of the tries, chooses the figure, so every figure has its days.
+        var kind = (int)(SeededRandom.Mix(seed) % BoardShape.Kinds);
         for (var attempt = 0; attempt < MostTries; attempt++)
         {
             var random = new SeededRandom(SeededRandom.Mix(seed ^ ((ulong)attempt * 0xD1B54A32D192ED03UL)));
-            if (Try(random, seed, difficulty, attempt + 1) is { } board && taken?.Invoke(board.Level) != true)
+            if (Try(random, seed, kind, difficulty, attempt + 1) is { } board && taken?.Invoke(board.Level) != true)
             {
                 return board;
             }
@@ -35,15 +35,15 @@ public static class BoardGenerator
         throw new InvalidOperationException($"no board of difficulty {difficulty} from seed {seed} in {MostTries} tries");
     }
 
-    private static GeneratedBoard? Try(SeededRandom random, ulong seed, int difficulty, int tries)
+    private static GeneratedBoard? Try(SeededRandom random, ulong seed, int kind, int difficulty, int tries)
     {
         var theme = random.OneIn(2) ? LevelTheme.Woods : LevelTheme.Underground;
         var name = LevelNames.Pick(random, theme);
-        var shape = BoardShape.Pick(random, difficulty);
-        var walk = SlideWalk.Best(shape, random, DesignBands.LongestLine, WalksPerShape);
+        var shape = BoardShape.Pick(random, kind, difficulty);
+        var walk = SlideWalk.Best(shape, random, DesignBands.LongestLine);
         // The line must reach across the whole figure, or the silhouette is lost; a figure filled almost
         // whole is an open room, and rooms of one size all look alike.
-        if (!walk.IsPromising || !walk.Spans(shape) || walk.Painted > MostFilled * shape.CellCount || walk.Painted < LeastFilled * shape.CellCount)
+        if (!walk.IsPromising || !walk.Spans || !walk.FillsFairly)
         {
             return null;
         }

@@ -38,54 +38,59 @@ public sealed class BoardShape
     public bool Contains(int column, int row) =>
         column >= 0 && column < Width && row >= 0 && row < Height && inside[(row * Width) + column];
 
-    /// <summary>One of the shapes, sized for the difficulty: harder boards are larger.</summary>
-    public static BoardShape Pick(SeededRandom random, int difficulty)
+    /// <summary>The figures a seed can choose from.</summary>
+    public const int Kinds = 6;
+
+    /// <summary>
+    /// A figure of the seed's kind, sized for the difficulty (harder boards are larger), with notches
+    /// bitten from its sides the same on both, so no two figures of a kind come out alike.
+    /// </summary>
+    public static BoardShape Pick(SeededRandom random, int kind, int difficulty)
     {
-        var width = Math.Min(MaxWidth, random.Between(5, 7) + (difficulty / 3));
-        var height = Math.Min(MaxHeight, random.Between(7, 9) + ((difficulty + 1) / 2));
-        return random.Below(6) switch
+        var width = Math.Min(MaxWidth, random.Between(6, 8) + (difficulty / 3));
+        var height = Math.Min(MaxHeight, random.Between(8, 10) + ((difficulty + 1) / 2));
+        var bites = Bites(random, width, height);
+        var (name, figure) = kind switch
         {
-            0 => Bitten(random, width, height),
-            1 => Diamond(width | 1, height | 1),
-            2 => Ring(width, height + 1, random.Between(1, 2)),
-            3 => Hourglass(width, height + 1),
-            4 => Cross(width | 1, height | 1, random.Between(1, 2)),
-            _ => Twins(width, height + 1),
+            0 => ("notched block", (Func<int, int, bool>)((_, _) => true)),
+            1 => ("diamond", Diamond(width, height)),
+            2 => ("ring", Ring(width, height, random.Between(0, 1))),
+            3 => ("hourglass", Hourglass(width, height)),
+            4 => ("cross", Cross(width, height, random.Between(1, 2))),
+            _ => ("twin rooms", Twins(width, height, random.Between(1, (height / 2) - 2))),
         };
+        return new BoardShape(name, width, height, (column, row) => figure(column, row) && Math.Min(column, width - 1 - column) >= bites[row]);
     }
 
-    // A block with notches bitten out of its sides, the same on both.
-    private static BoardShape Bitten(SeededRandom random, int width, int height)
+    private static int[] Bites(SeededRandom random, int width, int height)
     {
         var bites = new int[height];
         for (var row = 0; row < height; row++)
         {
-            bites[row] = random.OneIn(3) ? random.Between(1, Math.Max(1, (width / 2) - 1)) : 0;
+            bites[row] = random.OneIn(3) ? random.Between(1, Math.Max(1, (width / 2) - 2)) : 0;
         }
 
-        return new BoardShape("notched block", width, height, (column, row) => Math.Min(column, width - 1 - column) >= bites[row]);
+        return bites;
     }
 
-    private static BoardShape Diamond(int width, int height) =>
-        new("diamond", width, height, (column, row) =>
-            (Math.Abs((2 * column) - (width - 1)) / (double)width) + (Math.Abs((2 * row) - (height - 1)) / (double)height) <= 1.05);
+    // Distances from the middle, doubled so that even and odd sizes stay symmetric.
+    private static int Across(int column, int width) => Math.Abs((2 * column) - (width - 1));
 
-    // A frame round a hollow middle.
-    private static BoardShape Ring(int width, int height, int hole) =>
-        new("ring", width, height, (column, row) =>
-            Math.Abs((2 * column) - (width - 1)) > 2 * hole || Math.Abs((2 * row) - (height - 1)) > 2 * (hole + 1));
+    private static Func<int, int, bool> Diamond(int width, int height) =>
+        (column, row) => (Across(column, width) * height) + (Across(row, height) * width) <= 3 * width * height / 2;
+
+    // A frame, at least two cells thick, round a hollow middle.
+    private static Func<int, int, bool> Ring(int width, int height, int hole) =>
+        (column, row) => Across(column, width) > (2 * hole) + 1 || Across(row, height) > (2 * hole) + 3;
 
     // Wide at the top and bottom, pinched in the middle.
-    private static BoardShape Hourglass(int width, int height) =>
-        new("hourglass", width, height, (column, row) =>
-            Math.Min(column, width - 1 - column) >= (width / 2) - 1 - (Math.Abs((2 * row) - (height - 1)) * (width / 2) / height));
+    private static Func<int, int, bool> Hourglass(int width, int height) =>
+        (column, row) => Across(column, width) * height <= (width * Math.Max(2, Across(row, height))) + (3 * height);
 
-    private static BoardShape Cross(int width, int height, int arm) =>
-        new("cross", width, height, (column, row) =>
-            Math.Abs((2 * column) - (width - 1)) <= 2 * arm + 1 || Math.Abs((2 * row) - (height - 1)) <= 2 * arm + 1);
+    private static Func<int, int, bool> Cross(int width, int height, int arm) =>
+        (column, row) => Across(column, width) <= (2 * arm) + 1 || Across(row, height) <= (2 * arm) + 1;
 
-    // Two rooms, one above the other, joined by a neck.
-    private static BoardShape Twins(int width, int height) =>
-        new("twin rooms", width, height, (column, row) =>
-            Math.Abs(row - ((height - 1) / 2.0)) > 1 || Math.Abs((2 * column) - (width - 1)) <= 3);
+    // Two rooms, one above the other, joined by a neck a little off the middle.
+    private static Func<int, int, bool> Twins(int width, int height, int neck) =>
+        (column, row) => row != neck + (height / 4) || Across(column, width) <= 2;
 }

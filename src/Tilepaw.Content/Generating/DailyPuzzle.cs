@@ -15,7 +15,7 @@ public static class DailyPuzzle
 
     public static int Difficulty(DateOnly date) => date.DayOfWeek switch
     {
-        DayOfWeek.Monday => 1,
+        DayOfWeek.Monday => 2,
         DayOfWeek.Tuesday => 2,
         DayOfWeek.Wednesday => 2,
         DayOfWeek.Thursday => 3,

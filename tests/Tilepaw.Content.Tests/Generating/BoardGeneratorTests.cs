@@ -10,7 +10,7 @@ public class BoardGeneratorTests
 {
     // Pinned, so a change of runtime or machine that moved a single number would show here.
     private const string SeedFiveEasy =
-        "name: Sooty Shaft\ntheme: underground\n\n ######\n##....##\n#..#...#\n#.##.#.#\n#.##.#.#\n#.##.#.#\n#.##.#.#\n#.##.#.#\n#.##.@.#\n#......#\n########\n";
+        "name: Hazel Path\ntheme: woods\n\n#########\n#.......#\n#.#...@.#\n#...###.#\n#...# #.#\n#...# #.#\n#...# #.#\n#...###.#\n#.......#\n#########\n";
 
     [Fact]
     public void TheSameSeedGivesTheSameText()
