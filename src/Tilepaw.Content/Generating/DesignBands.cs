@@ -26,7 +26,7 @@ public static class DesignBands
     public const int LongestCorridor = 6;
 
     /// <summary>The careful player's odds (one win in N tries) that each difficulty asks for, from and below.</summary>
-    private static readonly (double From, double Below)[] Odds = [(2, 6), (6, 9), (9, 13), (13, 18), (18, 400)];
+    private static readonly (double From, double Below)[] Odds = [(2, 7), (7, 10), (10, 13), (13, 18), (18, 400)];
 
     public static (double From, double Below) OddsFor(int difficulty) => Odds[Math.Clamp(difficulty, Easiest, Hardest) - 1];
 
