@@ -15,18 +15,21 @@ public static class BoardGenerator
     /// <summary>After this many tries the difficulty is out of reach of the seed; none of a year's seeds comes near.</summary>
     public const int MostTries = 4000;
 
+    private const int TriesPerFigure = 150;
+
 
     /// <param name="taken">Boards a player has seen already (shipped levels, other days): a board alike one of them is passed over.</param>
     public static GeneratedBoard Generate(ulong seed, int difficulty, Func<LevelData, bool>? taken = null)
     {
         difficulty = Math.Clamp(difficulty, DesignBands.Easiest, DesignBands.Hardest);
 
-        // The seed, not the luck of the tries, chooses the figure, so every figure has its days.
+        // The seed, not the luck of the tries, chooses the figure, so every figure has its days; a figure
+        // that will not give the difficulty soon hands over to the next.
         var kind = (int)(SeededRandom.Mix(seed) % BoardShape.Kinds);
         for (var attempt = 0; attempt < MostTries; attempt++)
         {
             var random = new SeededRandom(SeededRandom.Mix(seed ^ ((ulong)attempt * 0xD1B54A32D192ED03UL)));
-            if (Try(random, seed, kind, difficulty, attempt + 1) is { } board && taken?.Invoke(board.Level) != true)
+            if (Try(random, seed, (kind + (attempt / TriesPerFigure)) % BoardShape.Kinds, difficulty, attempt + 1) is { } board && taken?.Invoke(board.Level) != true)
             {
                 return board;
             }
