@@ -32,6 +32,7 @@ public static class Program
             "bench" => Window.BenchCommand.Run(rest),
             "bench-physics" => Bench.PhysicsBenchCommand.Run(rest),
             "bench-hints" => Bench.HintBenchCommand.Run(rest),
+            "bench-generate" => Bench.GenerateBenchCommand.Run(rest),
             "layer-check" => Window.LayerCheckCommand.Run(rest),
             "crash-saves" => Saves.CrashSavesCommand.Run(rest),
             "two-games" => Saves.TwoGamesCommand.Run(rest),
@@ -39,12 +40,13 @@ public static class Program
             "fuzz" => Fuzzing.FuzzCommand.Run(rest),
             "send-message" => Messages.SendMessageCommand.Run(rest),
             "icons" => Packaging.IconsCommand.Run(rest),
+            "generate" => Generating.GenerateCommand.Run(rest),
             _ => Usage(),
         };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Tilepaw.Tools solve|validate|hint|replay|screenshot|bench|bench-physics|bench-hints|bench-solver|layer-check|crash-saves|two-games|fuzz|send-message|icons [options] [--verbose]");
+        Console.Error.WriteLine("usage: Tilepaw.Tools solve|validate|generate|hint|replay|screenshot|bench|bench-physics|bench-hints|bench-solver|bench-generate|layer-check|crash-saves|two-games|fuzz|send-message|icons [options] [--verbose]");
         return 2;
     }
 }

@@ -1,0 +1,31 @@
+using Tilepaw.Content.LevelFiles;
+
+namespace Tilepaw.Content.Generating;
+
+/// <summary>
+/// The board of one calendar day: its seed and number come from the date alone, and its difficulty
+/// climbs from Monday to Saturday and rests on Sunday.
+/// </summary>
+public static class DailyPuzzle
+{
+    /// <summary>Daily number 1.</summary>
+    public static readonly DateOnly FirstDay = new(2026, 1, 1);
+
+    public static int Number(DateOnly date) => date.DayNumber - FirstDay.DayNumber + 1;
+
+    public static int Difficulty(DateOnly date) => date.DayOfWeek switch
+    {
+        DayOfWeek.Monday => 2,
+        DayOfWeek.Tuesday => 2,
+        DayOfWeek.Wednesday => 2,
+        DayOfWeek.Thursday => 3,
+        DayOfWeek.Friday => 4,
+        DayOfWeek.Saturday => 5,
+        _ => 1,
+    };
+
+    public static ulong Seed(DateOnly date) => SeededRandom.Mix(0x7469_6C65_7061_7700UL ^ (ulong)date.DayNumber);
+
+    public static GeneratedBoard Generate(DateOnly date, Func<LevelData, bool>? taken = null) =>
+        BoardGenerator.Generate(Seed(date), Difficulty(date), taken);
+}
