@@ -46,7 +46,8 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
             return new LevelVerdict(revision, null, false, 0, null, 0, null, null, limit, clock.Elapsed);
         }
 
-        var search = BoundedSearch.Run(level, Budget, cancel);
+        var board = new SolverBoard(level);
+        var search = LevelSolver.Explore(board, board.Start, Budget, cancel);
         if (!search.Finished)
         {
             return new LevelVerdict(revision, null, false, search.Positions, null, search.DeadEnds, null, null, null, clock.Elapsed);

@@ -19,6 +19,22 @@ public static class LevelSolver
         var clock = Stopwatch.StartNew();
         var board = new SolverBoard(level);
         var start = board.StateOf(position);
+        var search = Explore(board, start, int.MaxValue, CancellationToken.None);
+        var (wrongTurns, choices) = search.Line is null ? (0, 0) : AlongTheLine(board, start, search.Line);
+        return new SolveResult(search.Line, board.TileCount, search.DeadEnds, wrongTurns, choices, search.Positions, clock.Elapsed);
+    }
+
+    /// <summary>What a breadth-first search found: unfinished when it reached its budget of positions.</summary>
+    internal readonly record struct Exploration(bool Finished, string? Line, int DeadEnds, int Positions);
+
+    /// <summary>
+    /// The one breadth-first search: every position from <paramref name="start"/>, or as many as
+    /// <paramref name="budget"/> allows, so that a board too large to decide says so instead of holding a worker.
+    /// </summary>
+    internal static Exploration Explore(SolverBoard board, SolverState start, int budget, CancellationToken cancel)
+    {
+        // PERF: the token is looked at once per this many positions; reading it costs more than a slide.
+        const int CheckEvery = 4096;
         var seen = new Dictionary<SolverState, int> { [start] = 0 };
         var parents = new List<(int Parent, char Move)> { (-1, ' ') };
         var queue = new Queue<SolverState>();
@@ -37,23 +53,33 @@ public static class LevelSolver
                 break;
         }
 
+        var expanded = 0;
         while (queue.TryDequeue(out var state))
         {
+            if (seen.Count >= budget)
+            {
+                return new Exploration(false, null, deadEnds, seen.Count);
+            }
+
+            if (++expanded % CheckEvery == 0)
+            {
+                cancel.ThrowIfCancellationRequested();
+            }
+
             var from = seen[state];
             for (var move = 0; move < SolverBoard.Moves.Length; move++)
             {
                 var next = board.After(state, move);
-                if (!next.IsOpen || seen.ContainsKey(next.State))
+                if (!next.IsOpen || !seen.TryAdd(next.State, parents.Count))
                 {
                     continue;
                 }
 
-                seen[next.State] = parents.Count;
                 parents.Add((from, next.Letter));
                 switch (next.Ending)
                 {
                     case Ending.Won:
-                        win = win < 0 ? seen[next.State] : win;
+                        win = win < 0 ? parents.Count - 1 : win;
                         break;
                     case Ending.Lost:
                         deadEnds++;
@@ -65,9 +91,7 @@ public static class LevelSolver
             }
         }
 
-        var moves = win < 0 ? null : Path(parents, win);
-        var (wrongTurns, choices) = moves is null ? (0, 0) : AlongTheLine(board, start, moves);
-        return new SolveResult(moves, board.TileCount, deadEnds, wrongTurns, choices, seen.Count, clock.Elapsed);
+        return new Exploration(true, win < 0 ? null : Path(parents, win), deadEnds, seen.Count);
     }
 
     // Along the winning line: the open moves after which the level can no longer be won, and the
