@@ -45,6 +45,24 @@ public static class Widgets
         return MenuWidgets.Feel(button);
     }
 
+    /// <summary>
+    /// The pad's focus on a canvas: a warm glowing frame round the focused button. Built last, so it draws
+    /// over every screen of the canvas.
+    /// </summary>
+    public static UiFocus FocusRing(World world, GameObject canvas, Func<UiButton?>? preferred = null)
+    {
+        var ring = world.Create("FocusRing", canvas);
+        var edges = new UiImage[4];
+        for (var i = 0; i < edges.Length; i++)
+        {
+            var edge = world.Create("edge", ring);
+            edges[i] = edge.Add(new UiImage { Color = Palette.Focus, BlocksPointer = false });
+            edge.SetActive(false);
+        }
+
+        return canvas.Add(new UiFocus { edges = edges, ringColor = Palette.Focus, preferred = preferred });
+    }
+
     private static UiImage Icon(World world, GameObject parent, Sprite icon, float size)
     {
         var o = world.Create("icon", parent);

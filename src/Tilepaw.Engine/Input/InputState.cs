@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PadStick stick = new();
+    private bool pointerPressed;
 
     public int TouchCount { get; private set; }
 
@@ -24,6 +25,9 @@ public sealed class InputState
     /// <summary>The last pad button that went down this frame, bound or not.</summary>
     public PadButton? PadWentDown { get; private set; }
 
+    /// <summary>What the player used last, kept across frames; a press of the keyboard, the pad or the pointer sets it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
     /// <summary>True while the primary pointer (mouse button or first finger) is held.</summary>
     public bool PointerHeld { get; set; }
 
@@ -31,7 +35,18 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>True when the primary pointer went down this frame.</summary>
-    public bool PointerPressed { get; set; }
+    public bool PointerPressed
+    {
+        get => pointerPressed;
+        set
+        {
+            pointerPressed = value;
+            if (value)
+            {
+                LastDevice = InputDevice.Pointer;
+            }
+        }
+    }
 
     /// <summary>True when the primary pointer was released this frame.</summary>
     public bool PointerReleased { get; set; }
@@ -63,6 +78,7 @@ public sealed class InputState
     public void PressKeyboard(string keyName)
     {
         KeyboardWentDown = keyName;
+        LastDevice = InputDevice.Keyboard;
         Bindings.PressKey(this, keyName);
     }
 
@@ -70,6 +86,7 @@ public sealed class InputState
     public void PressPad(PadButton button)
     {
         PadWentDown = button;
+        LastDevice = InputDevice.Pad;
         Bindings.PressPad(this, button);
     }
 
@@ -78,6 +95,7 @@ public sealed class InputState
     {
         if (stick.Move(position) is { } direction)
         {
+            LastDevice = InputDevice.Pad;
             Press(direction);
         }
     }

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Mathematics;
+using Tilepaw.Engine.Scenes;
+
+namespace Tilepaw.Engine.Interface;
+
+/// <summary>
+/// The pad's way round a canvas: one button has the focus, framed by a glowing ring; the d-pad (or stick)
+/// moves it to the nearest button that way and A clicks it. Only buttons a pointer could click right now
+/// are reachable, so a panel's veil keeps the focus on the panel. The ring shows only while the pad was
+/// used last; the mouse keeps its own hover looks. Sits on the canvas object.
+/// </summary>
+public sealed class UiFocus : Component, IFrameUpdate
+{
+    /// <summary>Buttons as large as this share of the canvas are veils, never focused.</summary>
+    private const float VeilShare = 0.8f;
+
+    /// <summary>How far the ring stands off the button's edge, and how thick it is, in canvas units.</summary>
+    private const float Gap = 14f;
+    private const float Thickness = 12f;
+
+    // PERF: one list for every frame's gathering; the grids hold some fifty buttons.
+    private readonly List<UiButton> reachable = new(128);
+    private Canvas? canvas;
+    private bool ringShown;
+
+    // True while the focus sits where it fell for want of the screen's main button, which may come a frame later.
+    private bool guessed;
+
+    /// <summary>The ring's four sides: top, bottom, left, right.</summary>
+    public UiImage[] edges = [];
+
+    public Color ringColor = Color.White;
+
+    /// <summary>True where left and right turn a carousel instead of moving the focus.</summary>
+    public bool SidewaysTaken { get; set; }
+
+    /// <summary>True while the screen waits for a button press of its own (a binding being chosen).</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Where the focus goes when it has none, or its button went away (the screen's main button).</summary>
+    public Func<UiButton?>? preferred;
+
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>
+    /// True while the ring shows and the pad was used last: its A and d-pad are the focus's. The first pad
+    /// press only brings the ring up, so it never does two things at once.
+    /// </summary>
+    public bool Shown => ringShown && Focused is not null && World.Input.LastDevice == InputDevice.Pad;
+
+    /// <summary>Moves the focus to a button (a carousel's centred card, say); it keeps it while it stays reachable.</summary>
+    public void Focus(UiButton button)
+    {
+        Focused = button;
+        guessed = false;
+    }
+
+    public void OnFrame()
+    {
+        var input = World.Input;
+        if (input.LastDevice != InputDevice.Pad || canvas is null)
+        {
+            ShowRing(false);
+            return;
+        }
+
+        Gather();
+        if (Focused is null || guessed || !reachable.Contains(Focused))
+        {
+            var main = preferred?.Invoke();
+            guessed = main is null || !reachable.Contains(main);
+            Focused = !guessed ? main : Focused is not null && reachable.Contains(Focused) ? Focused : reachable.Count > 0 ? reachable[0] : null;
+        }
+
+        if (Shown && !Held)
+        {
+            if (input.WentDown(Key.Enter))
+            {
+                Focused!.Click();
+            }
+            else if (Direction(input) is { } way && Nearest(Focused!, way) is { } next)
+            {
+                Focused = next;
+                guessed = false;
+            }
+        }
+
+        Place();
+    }
+
+    protected override void OnCreate() => canvas = GameObject.Get<Canvas>();
+
+    private static Vector2? Direction(InputState input) =>
+        input.WentDown(Key.W) ? Vector2.UnitY
+        : input.WentDown(Key.S) ? -Vector2.UnitY
+        : input.WentDown(Key.A) ? -Vector2.UnitX
+        : input.WentDown(Key.D) ? Vector2.UnitX
+        : null;
+
+    private Vector2? DirectionAllowed(Vector2 way) => SidewaysTaken && way.Y == 0f ? null : way;
+
+    // The button ahead whose centre lies nearest, a sideways step counting double, so a column is walked before a jump across.
+    private UiButton? Nearest(UiButton from, Vector2 way)
+    {
+        if (DirectionAllowed(way) is null)
+        {
+            return null;
+        }
+
+        var origin = Centre(from);
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            var b = reachable[i];
+            var offset = Centre(b) - origin;
+            var along = Vector2.Dot(offset, way);
+            var across = MathF.Abs(Vector2.Dot(offset, new Vector2(way.Y, way.X)));
+            // Only what lies within a broad cone ahead: a button far off to the side is not "that way".
+            if (b == from || along <= 1f || across > along * 2f)
+            {
+                continue;
+            }
+
+            var score = along + (2f * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector2 Centre(UiButton b)
+    {
+        var (min, max) = b.Image!.Rect();
+        return (min + max) * 0.5f;
+    }
+
+    private void Gather()
+    {
+        reachable.Clear();
+        Collect(Transform);
+    }
+
+    private void Collect(Transform node)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.GameObject.Get<UiButton>() is { Enabled: true, Interactable: true } b && b.Image is { IsActiveAndEnabled: true } image)
+        {
+            var (min, max) = image.Rect();
+            var size = max - min;
+            var centre = (min + max) * 0.5f;
+            var veil = size.X >= CanvasLayout.Width * VeilShare && size.Y >= CanvasLayout.Height * VeilShare;
+            if (!veil && canvas!.HitTest(centre) == b)
+            {
+                reachable.Add(b);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+
+    private void Place()
+    {
+        if (Focused?.Image is not { } image)
+        {
+            ShowRing(false);
+            return;
+        }
+
+        ShowRing(true);
+        var (min, max) = image.Rect();
+        min -= new Vector2(Gap);
+        max += new Vector2(Gap);
+        var centre = (min + max) * 0.5f;
+        var size = max - min;
+
+        // A slow breath in the ring's light, so the eye finds it without its flashing.
+        var breath = 0.75f + (0.25f * MathF.Sin((float)World.Clock.Time * 4f));
+        var color = new Color(ringColor.R, ringColor.G, ringColor.B, ringColor.A * breath);
+        Side(0, new Vector2(centre.X, max.Y), new Vector2(size.X + Thickness, Thickness), color);
+        Side(1, new Vector2(centre.X, min.Y), new Vector2(size.X + Thickness, Thickness), color);
+        Side(2, new Vector2(min.X, centre.Y), new Vector2(Thickness, size.Y + Thickness), color);
+        Side(3, new Vector2(max.X, centre.Y), new Vector2(Thickness, size.Y + Thickness), color);
+    }
+
+    private void Side(int index, Vector2 at, Vector2 size, Color color)
+    {
+        if (index >= edges.Length)
+        {
+            return;
+        }
+
+        var edge = edges[index];
+        edge.Transform.Position = at;
+        edge.Size = size;
+        edge.Color = color;
+    }
+
+    private void ShowRing(bool shown)
+    {
+        ringShown = shown;
+        for (var i = 0; i < edges.Length; i++)
+        {
+            if (edges[i].GameObject.ActiveSelf != shown)
+            {
+                edges[i].GameObject.SetActive(shown);
+            }
+        }
+    }
+}

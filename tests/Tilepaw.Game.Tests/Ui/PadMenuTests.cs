@@ -1,0 +1,166 @@
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Interface;
+using Tilepaw.Game.Ui;
+
+namespace Tilepaw.Game.Tests.Ui;
+
+/// <summary>The real menu played with a gamepad alone: the focus ring, A, B and the shoulders.</summary>
+public sealed class PadMenuTests
+{
+    private const string Room = """
+        #####
+        #@..#
+        #####
+        """;
+
+    [Fact]
+    public void The_menu_is_walked_by_pad_from_the_start_screen_to_a_level_and_back()
+    {
+        var run = LevelRun.AtMenu(Room, Room);
+        run.Frames(2);
+        var (screens, focus) = Menu(run);
+        Assert.False(focus.Shown);
+
+        // The first press only brings the ring up, on the main button; the caption names the pad's button.
+        Pad(run, PadButton.DPadDown);
+        Assert.Equal(("Play", true, "Press A to play"), (focus.Focused!.GameObject.Name, focus.Shown, screens.playCaption!.Text));
+        Assert.All(focus.edges, e => Assert.True(e.GameObject.ActiveInHierarchy));
+
+        Pad(run, PadButton.DPadDown);
+        Assert.Equal("Levels", focus.Focused!.GameObject.Name);
+        Pad(run, PadButton.A);
+        Assert.Equal(MenuScreen.Themes, screens.Top);
+
+        // On the theme carousel the focus starts on the centred card; A opens its grid, the shoulder turns to the other theme's.
+        Pad(run, PadButton.A);
+        Assert.Equal(MenuScreen.UndergroundGrid, screens.Top);
+        Pad(run, PadButton.RightShoulder);
+        Assert.Equal(MenuScreen.WoodsGrid, screens.Top);
+        Pad(run, PadButton.LeftShoulder);
+        Assert.Equal(MenuScreen.UndergroundGrid, screens.Top);
+        Assert.Equal(screens.undergroundButtons!.NextButton, focus.Focused);
+
+        Pad(run, PadButton.A);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1));
+        run.Frames(5);
+        run.PressPad(PadButton.B);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0));
+        run.Frames(2);
+        Assert.Equal(MenuScreen.Start, Menu(run).Screens.Top);
+    }
+
+    [Fact]
+    public void Pad_focus_stays_on_the_open_panel_and_the_mouse_or_keys_put_the_ring_away()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var (screens, focus) = Menu(run);
+        screens.OpenSettings();
+        run.Frames(30);
+        Pad(run, PadButton.DPadDown);
+        Assert.Equal(screens.mainButtons[(int)MenuScreen.Settings], focus.Focused);
+
+        // However far the d-pad goes, the start screen's buttons under the veil are never reached.
+        var seen = new HashSet<UiButton>();
+        foreach (var way in new[] { PadButton.DPadDown, PadButton.DPadRight, PadButton.DPadUp, PadButton.DPadLeft })
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                Pad(run, way);
+                seen.Add(focus.Focused!);
+            }
+        }
+
+        Assert.Contains(screens.settingsButtons[3], seen);
+        Assert.All(seen, b => Assert.Contains(b, screens.settingsButtons));
+        Assert.DoesNotContain(screens.settingsButtons[^1], seen);
+
+        run.PressKeyboard("Down");
+        run.Frames(1);
+        Assert.False(focus.Shown);
+        Assert.All(focus.edges, e => Assert.False(e.GameObject.ActiveSelf));
+        Assert.Equal("Click or press Enter", screens.playCaption!.Text);
+    }
+
+    [Fact]
+    public void The_controls_page_is_rebound_by_pad_alone()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var (screens, focus) = Menu(run);
+        Pad(run, PadButton.DPadDown);
+        Assert.True(WalkTo(run, focus, PadButton.DPadDown, "Settings"));
+        Pad(run, PadButton.A);
+        run.Frames(30);
+        Assert.True(WalkTo(run, focus, PadButton.DPadDown, screens.settingsButtons[3].GameObject.Name));
+        Pad(run, PadButton.A);
+        Assert.Equal(MenuScreen.Controls, screens.Top);
+
+        // The hint action's pad slot is the last column of its row: down five rows, then right.
+        for (var i = 0; i < 5; i++)
+        {
+            Pad(run, PadButton.DPadDown);
+        }
+
+        Assert.True(WalkTo(run, focus, PadButton.DPadRight, focus.Focused!.GameObject.Name, last: true));
+        Pad(run, PadButton.A);
+        Assert.True(screens.controls!.IsWaiting);
+        Pad(run, PadButton.Select);
+        Assert.Equal(("Select", false), (run.Config.Get("pad.hint"), screens.controls.IsWaiting));
+
+        // B leaves the page and the settings, one step at a time.
+        Pad(run, PadButton.B);
+        Assert.Equal(MenuScreen.Settings, screens.Top);
+    }
+
+    [Fact]
+    public void A_focused_grid_costs_nothing_per_frame()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var (screens, focus) = Menu(run);
+        screens.OpenThemes();
+        screens.OpenGrid(0);
+        Pad(run, PadButton.DPadRight);
+        Pad(run, PadButton.DPadRight);
+        run.Frames(120);
+        Assert.True(focus.Shown);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static (MenuScreens Screens, UiFocus Focus) Menu(LevelRun run)
+    {
+        var screens = run.World.FindFirst<MenuScreens>()!;
+        return (screens, screens.focus!);
+    }
+
+    private static void Pad(LevelRun run, PadButton button)
+    {
+        run.PressPad(button);
+        run.Frames(2);
+    }
+
+    // Presses one way until the named button has the focus (or, with last, until the focus stops moving).
+    private static bool WalkTo(LevelRun run, UiFocus focus, PadButton way, string name, bool last = false)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            var before = focus.Focused;
+            if (!last && before?.GameObject.Name == name)
+            {
+                return true;
+            }
+
+            Pad(run, way);
+            if (last && focus.Focused == before)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
