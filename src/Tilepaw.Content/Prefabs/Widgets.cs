@@ -3,6 +3,7 @@ using Tilepaw.Content.Look;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
 
@@ -43,6 +44,14 @@ public static class Widgets
         var label = Label(world, o, "caption", new Vector2(50f, 0f), caption, 76f);
         label.Color = Palette.Icon;
         return MenuWidgets.Feel(button);
+    }
+
+    /// <summary>A caption worded for the keys and mouse, or for the pad once the pad was used last.</summary>
+    public static UiLabel DeviceLabel(World world, GameObject parent, string name, Vector2 at, string keys, string pad, float size)
+    {
+        var label = Label(world, parent, name, at, keys, size);
+        label.GameObject.Add(new DeviceCaption { label = label, keys = keys, pad = pad });
+        return label;
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed class UiFocus : Component, IFrameUpdate
     private readonly List<UiButton> reachable = new(128);
     private Canvas? canvas;
     private bool ringShown;
+    private long ringShownFrom;
 
     // True while the focus sits where it fell for want of the screen's main button, which may come a frame later.
     private bool guessed;
@@ -48,7 +49,7 @@ public sealed class UiFocus : Component, IFrameUpdate
     /// True while the ring shows and the pad was used last: its A and d-pad are the focus's. The first pad
     /// press only brings the ring up, so it never does two things at once.
     /// </summary>
-    public bool Shown => ringShown && Focused is not null && World.Input.LastDevice == InputDevice.Pad;
+    public bool Shown => ringShown && ringShownFrom < World.Clock.FrameCount && Focused is not null && World.Input.LastDevice == InputDevice.Pad;
 
     /// <summary>Moves the focus to a button (a carousel's centred card, say); it keeps it while it stays reachable.</summary>
     public void Focus(UiButton button)
@@ -210,8 +211,14 @@ public sealed class UiFocus : Component, IFrameUpdate
         edge.Color = color;
     }
 
+    // The ring counts as shown from the frame after it came up, whichever of the frame's components asks first.
     private void ShowRing(bool shown)
     {
+        if (shown && !ringShown)
+        {
+            ringShownFrom = World.Clock.FrameCount;
+        }
+
         ringShown = shown;
         for (var i = 0; i < edges.Length; i++)
         {
