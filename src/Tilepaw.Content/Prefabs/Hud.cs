@@ -87,6 +87,7 @@ public static class Hud
         skipLine.Color = Palette.Text.WithAlpha(0.8f);
         root.Add(new SkipHint { label = skipLine });
         hud.note = Note(world, root);
+        Widgets.FocusRing(world, root, stepsByShoulder: true);
         return skip.GameObject;
     }
 

@@ -58,7 +58,7 @@ public static class Widgets
     /// The pad's focus on a canvas: a warm glowing frame round the focused button. Built last, so it draws
     /// over every screen of the canvas.
     /// </summary>
-    public static UiFocus FocusRing(World world, GameObject canvas, Func<UiButton?>? preferred = null)
+    public static UiFocus FocusRing(World world, GameObject canvas, Func<UiButton?>? preferred = null, bool stepsByShoulder = false)
     {
         var ring = world.Create("FocusRing", canvas);
         var edges = new UiImage[4];
@@ -69,7 +69,7 @@ public static class Widgets
             edge.SetActive(false);
         }
 
-        return canvas.Add(new UiFocus { edges = edges, ringColor = Palette.Focus, preferred = preferred });
+        return canvas.Add(new UiFocus { edges = edges, ringColor = Palette.Focus, preferred = preferred, stepsByShoulder = stepsByShoulder });
     }
 
     private static UiImage Icon(World world, GameObject parent, Sprite icon, float size)

@@ -37,6 +37,12 @@ public sealed class UiFocus : Component, IFrameUpdate
     /// <summary>True where left and right turn a carousel instead of moving the focus.</summary>
     public bool SidewaysTaken { get; set; }
 
+    /// <summary>
+    /// For a level's buttons, where the d-pad slides the cat: the shoulders step the focus through the
+    /// buttons in order, and a slide puts it away again.
+    /// </summary>
+    public bool stepsByShoulder;
+
     /// <summary>True while the screen waits for a button press of its own (a binding being chosen).</summary>
     public bool Held { get; set; }
 
@@ -68,6 +74,13 @@ public sealed class UiFocus : Component, IFrameUpdate
         }
 
         Gather();
+        if (stepsByShoulder)
+        {
+            Step(input);
+            Place();
+            return;
+        }
+
         if (Focused is null || guessed || !reachable.Contains(Focused))
         {
             var main = preferred?.Invoke();
@@ -92,6 +105,34 @@ public sealed class UiFocus : Component, IFrameUpdate
     }
 
     protected override void OnCreate() => canvas = GameObject.Get<Canvas>();
+
+    private void Step(InputState input)
+    {
+        if (Focused is not null && !reachable.Contains(Focused))
+        {
+            Focused = null;
+        }
+
+        var step = input.PadWentDown switch
+        {
+            PadButton.RightShoulder => 1,
+            PadButton.LeftShoulder => -1,
+            _ => 0,
+        };
+        if (Shown && input.WentDown(Key.Enter))
+        {
+            Focused!.Click();
+        }
+        else if (Direction(input) is not null)
+        {
+            Focused = null;
+        }
+        else if (step != 0 && reachable.Count > 0)
+        {
+            var at = Focused is null ? (step > 0 ? -1 : 0) : reachable.IndexOf(Focused);
+            Focused = reachable[(at + step + reachable.Count) % reachable.Count];
+        }
+    }
 
     private static Vector2? Direction(InputState input) =>
         input.WentDown(Key.W) ? Vector2.UnitY

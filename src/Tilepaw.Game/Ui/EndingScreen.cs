@@ -17,6 +17,9 @@ public sealed class EndingScreen : Component, IFrameUpdate
     public const int WoodsLevels = LevelNumbering.LastLevel - LevelNumbering.UndergroundLevels;
 
     public UiButton? menuButton;
+
+    /// <summary>The pad's focus over the ending's two buttons.</summary>
+    public UiFocus? focus;
     public UiButton? replayButton;
     public UiLabel? title;
     public UiLabel? note;
@@ -90,7 +93,9 @@ public sealed class EndingScreen : Component, IFrameUpdate
         }
 
         var input = World.Input;
-        if (input.WentDown(Key.Enter) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
+        // A pad's A presses the focused button instead.
+        var padPress = focus is { Shown: true } && input.LastDevice == InputDevice.Pad;
+        if ((input.WentDown(Key.Enter) && !padPress) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
         {
             BackToMenu();
         }

@@ -1,0 +1,68 @@
+using Tilepaw.Engine.Input;
+using Tilepaw.Engine.Interface;
+
+namespace Tilepaw.Game.Tests.Ui;
+
+/// <summary>A level's buttons by pad: the shoulders step a focus through them while the d-pad keeps sliding the cat.</summary>
+public sealed class PadLevelTests
+{
+    private const string Room = """
+        ######
+        #@...#
+        #.####
+        ######
+        """;
+
+    [Fact]
+    public void The_shoulders_step_through_the_buttons_A_presses_one_and_a_slide_puts_the_ring_away()
+    {
+        var run = LevelRun.Of(Room);
+        run.Frames(5);
+        var focus = Hud(run);
+        run.PressPad(PadButton.DPadRight);
+        run.Frames(2);
+        Assert.Null(focus.Focused);
+
+        run.PressPad(PadButton.RightShoulder);
+        run.Frames(2);
+        Assert.Equal("Home", focus.Focused!.GameObject.Name);
+        run.PressPad(PadButton.LeftShoulder);
+        run.Frames(2);
+        run.PressPad(PadButton.RightShoulder);
+        run.Frames(2);
+        Assert.Equal("Home", focus.Focused!.GameObject.Name);
+        Assert.True(focus.Shown);
+
+        // Stepping round to the restart button and pressing it puts the cat back at its start.
+        Assert.True(StepTo(run, focus, "Restart"));
+        run.PressPad(PadButton.A);
+        Assert.True(run.Until(() => run.Manager.noOfTilesFilled == 0 && run.Cat.Transform.Position.X < -0.5f), "A never restarted the level");
+
+        // The restart built the level afresh, its buttons too.
+        focus = Hud(run);
+        run.PressPad(PadButton.RightShoulder);
+        run.Frames(2);
+        Assert.True(focus.Shown);
+        run.Move(() => run.PressPad(PadButton.DPadDown));
+        Assert.Equal(1, run.Manager.noOfTilesFilled);
+        Assert.False(focus.Shown);
+    }
+
+    private static UiFocus Hud(LevelRun run)
+    {
+        var all = new List<UiFocus>();
+        run.World.FindAll(all);
+        return all.Single(f => f.stepsByShoulder);
+    }
+
+    private static bool StepTo(LevelRun run, UiFocus focus, string name)
+    {
+        for (var i = 0; i < 12 && focus.Focused?.GameObject.Name != name; i++)
+        {
+            run.PressPad(PadButton.RightShoulder);
+            run.Frames(2);
+        }
+
+        return focus.Focused?.GameObject.Name == name;
+    }
+}
