@@ -51,8 +51,8 @@ public static class ThemeCarousel
         view.ScrollBar = bar;
         carousel.scrollbar = barObject;
 
-        var left = Widgets.RoundButton(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 110f);
-        var right = Widgets.RoundButton(world, screen, "Next", new Vector2(470f, 60f), MenuSprites.IconArrowRight, 110f);
+        var left = Widgets.RoundButton(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 120f);
+        var right = Widgets.RoundButton(world, screen, "Next", new Vector2(470f, 60f), MenuSprites.IconArrowRight, 120f);
         Widgets.DeviceLabel(world, screen, "Hint", new Vector2(0f, -830f), "Drag, scroll or use the arrow keys. Press Enter to open.", "Turn with the d-pad or the shoulders. Press A to open.", 40f);
         return new Parts(screen, carousel, cards, summaries, back, left, right);
     }

@@ -68,7 +68,7 @@ public static class MenuScene
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
         var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -720f), MenuSprites.IconSettings, 160f);
         var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -720f), Sprites.IconPlay, "Level");
-        furthest.Transform.LocalScale = new Vector2(0.6f);
+        furthest.Transform.LocalScale = new Vector2(0.7f);
         play.Clicked += screens.Play;
         screens.mainButtons[(int)MenuScreen.Start] = play;
         levels.Clicked += screens.OpenThemes;
@@ -182,7 +182,7 @@ public static class MenuScene
     private static void BrowseButton(World world, GameObject grid, MenuScreens screens)
     {
         var browse = Widgets.RoundButton(world, grid, "Browse", new Vector2(430f, 955f), Sprites.IconPlay, 130f);
-        Widgets.Label(world, browse.GameObject, "Caption", new Vector2(0f, -100f), "One by one", 34f);
+        Widgets.Label(world, browse.GameObject, "Caption", new Vector2(0f, -100f), "One by one", 36f);
         browse.Clicked += screens.OpenCarousel;
     }
 
