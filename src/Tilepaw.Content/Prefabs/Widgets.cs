@@ -55,21 +55,14 @@ public static class Widgets
     }
 
     /// <summary>
-    /// The pad's focus on a canvas: a warm glowing frame round the focused button. Built last, so it draws
-    /// over every screen of the canvas.
+    /// The pad's focus on a canvas: a warm glow round the focused button, in its shape.
     /// </summary>
     public static UiFocus FocusRing(World world, GameObject canvas, Func<UiButton?>? preferred = null, bool stepsByShoulder = false)
     {
-        var ring = world.Create("FocusRing", canvas);
-        var edges = new UiImage[4];
-        for (var i = 0; i < edges.Length; i++)
-        {
-            var edge = world.Create("edge", ring);
-            edges[i] = edge.Add(new UiImage { Color = Palette.Focus, BlocksPointer = false });
-            edge.SetActive(false);
-        }
-
-        return canvas.Add(new UiFocus { edges = edges, ringColor = Palette.Focus, preferred = preferred, stepsByShoulder = stepsByShoulder });
+        var halo = world.Create("FocusHalo", canvas);
+        var image = halo.Add(new UiImage { Color = Palette.Focus, BlocksPointer = false });
+        halo.SetActive(false);
+        return canvas.Add(new UiFocus { halo = image, ringColor = Palette.Focus, preferred = preferred, stepsByShoulder = stepsByShoulder });
     }
 
     private static UiImage Icon(World world, GameObject parent, Sprite icon, float size)

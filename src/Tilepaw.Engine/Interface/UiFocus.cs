@@ -6,9 +6,9 @@ using Tilepaw.Engine.Scenes;
 namespace Tilepaw.Engine.Interface;
 
 /// <summary>
-/// The pad's way round a canvas: one button has the focus, framed by a glowing ring; the d-pad (or stick)
+/// The pad's way round a canvas: one button has the focus, lit by a glowing halo; the d-pad (or stick)
 /// moves it to the nearest button that way and A clicks it. Only buttons a pointer could click right now
-/// are reachable, so a panel's veil keeps the focus on the panel. The ring shows only while the pad was
+/// are reachable, so a panel's veil keeps the focus on the panel. The halo shows only while the pad was
 /// used last; the mouse keeps its own hover looks. Sits on the canvas object.
 /// </summary>
 public sealed class UiFocus : Component, IFrameUpdate
@@ -16,21 +16,21 @@ public sealed class UiFocus : Component, IFrameUpdate
     /// <summary>Buttons as large as this share of the canvas are veils, never focused.</summary>
     private const float VeilShare = 0.8f;
 
-    /// <summary>How far the ring stands off the button's edge, and how thick it is, in canvas units.</summary>
-    private const float Gap = 14f;
-    private const float Thickness = 12f;
+    /// <summary>How far the halo reaches past the button's edge, in canvas units.</summary>
+    private const float Gap = 22f;
 
     // PERF: one list for every frame's gathering; the grids hold some fifty buttons.
     private readonly List<UiButton> reachable = new(128);
     private Canvas? canvas;
     private bool ringShown;
+    private UiButton? haloUnder;
     private long ringShownFrom;
 
     // True while the focus sits where it fell for want of the screen's main button, which may come a frame later.
     private bool guessed;
 
-    /// <summary>The ring's four sides: top, bottom, left, right.</summary>
-    public UiImage[] edges = [];
+    /// <summary>The glow behind the focused button, in the button's own shape.</summary>
+    public UiImage? halo;
 
     public Color ringColor = Color.White;
 
@@ -52,8 +52,8 @@ public sealed class UiFocus : Component, IFrameUpdate
     public UiButton? Focused { get; private set; }
 
     /// <summary>
-    /// True while the ring shows and the pad was used last: its A and d-pad are the focus's. The first pad
-    /// press only brings the ring up, so it never does two things at once.
+    /// True while the halo shows and the pad was used last: its A and d-pad are the focus's. The first pad
+    /// press only brings the halo up, so it never does two things at once.
     /// </summary>
     public bool Shown => ringShown && ringShownFrom < World.Clock.FrameCount && Focused is not null && World.Input.LastDevice == InputDevice.Pad;
 
@@ -215,44 +215,36 @@ public sealed class UiFocus : Component, IFrameUpdate
         }
     }
 
+    // The halo takes the focused button's own shape, a size larger, just under it in the drawing order.
     private void Place()
     {
-        if (Focused?.Image is not { } image)
+        if (Focused?.Image is not { } image || halo is null)
         {
             ShowRing(false);
             return;
         }
 
-        ShowRing(true);
-        var (min, max) = image.Rect();
-        min -= new Vector2(Gap);
-        max += new Vector2(Gap);
-        var centre = (min + max) * 0.5f;
-        var size = max - min;
-
-        // A slow breath in the ring's light, so the eye finds it without its flashing.
-        var breath = 0.75f + (0.25f * MathF.Sin((float)World.Clock.Time * 4f));
-        var color = new Color(ringColor.R, ringColor.G, ringColor.B, ringColor.A * breath);
-        Side(0, new Vector2(centre.X, max.Y), new Vector2(size.X + Thickness, Thickness), color);
-        Side(1, new Vector2(centre.X, min.Y), new Vector2(size.X + Thickness, Thickness), color);
-        Side(2, new Vector2(min.X, centre.Y), new Vector2(Thickness, size.Y + Thickness), color);
-        Side(3, new Vector2(max.X, centre.Y), new Vector2(Thickness, size.Y + Thickness), color);
-    }
-
-    private void Side(int index, Vector2 at, Vector2 size, Color color)
-    {
-        if (index >= edges.Length)
+        var button = Focused.Transform;
+        if (halo.Transform.Parent != button.Parent || haloUnder != Focused)
         {
-            return;
+            halo.Transform.PlaceBefore(button);
+            haloUnder = Focused;
         }
 
-        var edge = edges[index];
-        edge.Transform.Position = at;
-        edge.Size = size;
-        edge.Color = color;
+        ShowRing(true);
+        var scale = button.LocalScale;
+        halo.Transform.LocalPosition = button.LocalPosition;
+        halo.Transform.LocalScale = scale;
+        halo.Sprite = image.Sprite;
+        var grow = new Vector2(2f * Gap / MathF.Max(MathF.Abs(scale.X), 0.01f), 2f * Gap / MathF.Max(MathF.Abs(scale.Y), 0.01f));
+        halo.Size = image.Size + grow;
+
+        // A slow breath in the halo's light, so the eye finds it without its flashing.
+        var breath = 0.8f + (0.2f * MathF.Sin((float)World.Clock.Time * 4f));
+        halo.Color = new Color(ringColor.R, ringColor.G, ringColor.B, ringColor.A * breath);
     }
 
-    // The ring counts as shown from the frame after it came up, whichever of the frame's components asks first.
+    // The halo counts as shown from the frame after it came up, whichever of the frame's components asks first.
     private void ShowRing(bool shown)
     {
         if (shown && !ringShown)
@@ -261,12 +253,9 @@ public sealed class UiFocus : Component, IFrameUpdate
         }
 
         ringShown = shown;
-        for (var i = 0; i < edges.Length; i++)
+        if (halo is not null && halo.GameObject.ActiveSelf != shown)
         {
-            if (edges[i].GameObject.ActiveSelf != shown)
-            {
-                edges[i].GameObject.SetActive(shown);
-            }
+            halo.GameObject.SetActive(shown);
         }
     }
 }

@@ -62,11 +62,23 @@ public sealed class HandheldSizeTests
         AssertReadable(run.World);
     }
 
-    [Fact]
-    public void A_level_reads_and_presses_on_a_handheld()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(SkipHint.RestartsForSkip)]
+    public void A_level_reads_and_presses_on_a_handheld_with_its_skip_line_or_button(int restarts)
     {
         var run = LevelRun.Of(Room);
+        run.Frames(5);
+        for (var i = 0; i < restarts; i++)
+        {
+            run.World.FindFirst<IntereactionCanvas>()!.Restart();
+            run.Frames(120);
+        }
+
         run.Frames(120);
+        var skipShown = run.World.Objects.Any(o => o.Name is "Skip" or "SkipHint" && o.ActiveInHierarchy);
+        Assert.Equal(restarts > 0, skipShown);
         AssertReadable(run.World);
     }
 

@@ -24,7 +24,7 @@ public sealed class PadMenuTests
         // The first press only brings the ring up, on the main button; the caption names the pad's button.
         Pad(run, PadButton.DPadDown);
         Assert.Equal(("Play", true, "Press A to play"), (focus.Focused!.GameObject.Name, focus.Shown, screens.playCaption!.Text));
-        Assert.All(focus.edges, e => Assert.True(e.GameObject.ActiveInHierarchy));
+        Assert.True(focus.halo!.GameObject.ActiveInHierarchy);
 
         Pad(run, PadButton.DPadDown);
         Assert.Equal("Levels", focus.Focused!.GameObject.Name);
@@ -78,7 +78,7 @@ public sealed class PadMenuTests
         run.PressKeyboard("Down");
         run.Frames(1);
         Assert.False(focus.Shown);
-        Assert.All(focus.edges, e => Assert.False(e.GameObject.ActiveSelf));
+        Assert.False(focus.halo!.GameObject.ActiveSelf);
         Assert.Equal("Click or press Enter", screens.playCaption!.Text);
     }
 
