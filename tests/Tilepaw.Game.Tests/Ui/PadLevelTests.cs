@@ -1,5 +1,7 @@
+using Tilepaw.Content.Services;
 using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Ui;
 
@@ -46,6 +48,34 @@ public sealed class PadLevelTests
         run.Move(() => run.PressPad(PadButton.DPadDown));
         Assert.Equal(1, run.Manager.noOfTilesFilled);
         Assert.False(focus.Shown);
+    }
+
+    [Fact]
+    public void After_five_restarts_the_shoulders_reach_the_skip_button_and_the_card_it_opens_is_closed_by_pad()
+    {
+        var run = LevelRun.Of(Room);
+        run.Frames(5);
+        for (var i = 0; i < SkipHint.RestartsForSkip; i++)
+        {
+            run.World.FindFirst<IntereactionCanvas>()!.Restart();
+            run.Frames(120);
+        }
+
+        var focus = Hud(run);
+        run.PressPad(PadButton.RightShoulder);
+        run.Frames(2);
+        Assert.True(StepTo(run, focus, "Skip"));
+        run.PressPad(PadButton.A);
+        run.Frames(5);
+        var card = run.World.FindFirst<AdvertCard>()!;
+        Assert.True(card.IsShowing);
+
+        // The card holds the level still; its own focus starts on its close button.
+        var cardFocus = card.GameObject.Get<UiFocus>()!;
+        Assert.Equal("Close", cardFocus.Focused!.GameObject.Name);
+        run.PressPad(PadButton.A);
+        run.Frames(2);
+        Assert.False(card.IsShowing);
     }
 
     private static UiFocus Hud(LevelRun run)

@@ -114,6 +114,33 @@ public sealed class PadMenuTests
     }
 
     [Fact]
+    public void The_level_carousel_turns_by_the_shoulders_and_A_plays_the_centred_level()
+    {
+        var run = LevelRun.AtMenu(Room, Room);
+        run.Frames(2);
+        var (screens, focus) = Menu(run);
+        screens.OpenThemes();
+        screens.OpenGrid(0);
+        run.Frames(30);
+        Pad(run, PadButton.DPadUp);
+        Assert.True(WalkTo(run, focus, PadButton.DPadUp, "", last: true));
+        Assert.True(WalkTo(run, focus, PadButton.DPadRight, "Browse"));
+        Pad(run, PadButton.A);
+        Assert.Equal(MenuScreen.LevelCarousel, screens.Top);
+        run.Frames(30);
+        Assert.Equal(screens.mainButtons[(int)MenuScreen.LevelCarousel], focus.Focused);
+
+        Pad(run, PadButton.RightShoulder);
+        run.Frames(30);
+        Assert.Equal(1, screens.levels!.FocusedSlot);
+        Pad(run, PadButton.LeftShoulder);
+        run.Frames(30);
+        Assert.Equal(0, screens.levels.FocusedSlot);
+        Pad(run, PadButton.A);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "A never played the centred level");
+    }
+
+    [Fact]
     public void A_focused_grid_costs_nothing_per_frame()
     {
         var run = LevelRun.AtMenu(Room);
