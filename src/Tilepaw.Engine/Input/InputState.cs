@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PadStick stick = new();
     private bool pointerPressed;
+    private Vector2 pointerPosition;
 
     public int TouchCount { get; private set; }
 
@@ -32,7 +33,20 @@ public sealed class InputState
     public bool PointerHeld { get; set; }
 
     /// <summary>Pointer position in screen pixels, y up from the bottom.</summary>
-    public Vector2 PointerPosition { get; set; }
+    public Vector2 PointerPosition
+    {
+        get => pointerPosition;
+        set
+        {
+            // A mouse that moves takes over from the pad: its hover looks, and no focus glow.
+            if (value != pointerPosition)
+            {
+                LastDevice = InputDevice.Pointer;
+            }
+
+            pointerPosition = value;
+        }
+    }
 
     /// <summary>True when the primary pointer went down this frame.</summary>
     public bool PointerPressed

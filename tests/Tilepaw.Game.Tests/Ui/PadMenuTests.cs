@@ -80,6 +80,13 @@ public sealed class PadMenuTests
         Assert.False(focus.Shown);
         Assert.False(focus.halo!.GameObject.ActiveSelf);
         Assert.Equal("Click or press Enter", screens.playCaption!.Text);
+
+        // A mouse that only moves puts the glow away too.
+        Pad(run, PadButton.DPadDown);
+        Assert.True(focus.Shown);
+        run.World.Input.PointerPosition += new System.Numerics.Vector2(5f, 0f);
+        run.Frames(1);
+        Assert.False(focus.halo.GameObject.ActiveSelf);
     }
 
     [Fact]
