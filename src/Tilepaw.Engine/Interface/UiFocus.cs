@@ -6,10 +6,10 @@ using Tilepaw.Engine.Scenes;
 namespace Tilepaw.Engine.Interface;
 
 /// <summary>
-/// The pad's way round a canvas: one button has the focus, lit by a glowing halo; the d-pad (or stick)
-/// moves it to the nearest button that way and A clicks it. Only buttons a pointer could click right now
-/// are reachable, so a panel's veil keeps the focus on the panel. The halo shows only while the pad was
-/// used last; the mouse keeps its own hover looks. Sits on the canvas object.
+/// The pad's (and the keys') way round a canvas: one button has the focus, lit by a glowing halo; the
+/// d-pad, the stick or the arrow keys move it to the nearest button that way, and A or Enter clicks it. Only buttons a pointer could click right now
+/// are reachable, so a panel's veil keeps the focus on the panel. The halo shows only while the pad or the
+/// keyboard was used last; the mouse keeps its own hover looks. Sits on the canvas object.
 /// </summary>
 public sealed class UiFocus : Component, IFrameUpdate
 {
@@ -52,10 +52,10 @@ public sealed class UiFocus : Component, IFrameUpdate
     public UiButton? Focused { get; private set; }
 
     /// <summary>
-    /// True while the halo shows and the pad was used last: its A and d-pad are the focus's. The first pad
+    /// True while the halo shows and the pad or the keys were used last: A, Enter and the arrows are the focus's. The first pad
     /// press only brings the halo up, so it never does two things at once.
     /// </summary>
-    public bool Shown => ringShown && ringShownFrom < World.Clock.FrameCount && Focused is not null && World.Input.LastDevice == InputDevice.Pad;
+    public bool Shown => ringShown && ringShownFrom < World.Clock.FrameCount && Focused is not null && Steered(World.Input);
 
     /// <summary>Moves the focus to a button (a carousel's centred card, say); it keeps it while it stays reachable.</summary>
     public void Focus(UiButton button)
@@ -67,7 +67,7 @@ public sealed class UiFocus : Component, IFrameUpdate
     public void OnFrame()
     {
         var input = World.Input;
-        if (input.LastDevice != InputDevice.Pad || canvas is null)
+        if (!Steered(input) || canvas is null)
         {
             ShowRing(false);
             return;
@@ -133,6 +133,9 @@ public sealed class UiFocus : Component, IFrameUpdate
             Focused = reachable[(at + step + reachable.Count) % reachable.Count];
         }
     }
+
+    // The pad, or the keys' arrows and Enter: a pointer has its own hover looks instead.
+    private static bool Steered(InputState input) => input.LastDevice is InputDevice.Pad or InputDevice.Keyboard;
 
     private static Vector2? Direction(InputState input) =>
         input.WentDown(Key.W) ? Vector2.UnitY

@@ -93,9 +93,8 @@ public sealed class EndingScreen : Component, IFrameUpdate
         }
 
         var input = World.Input;
-        // A pad's A presses the focused button instead.
-        var padPress = focus is { Shown: true } && input.LastDevice == InputDevice.Pad;
-        if ((input.WentDown(Key.Enter) && !padPress) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
+        // With the focus showing, A or Enter presses the focused button instead.
+        if ((input.WentDown(Key.Enter) && focus is not { Shown: true }) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
         {
             BackToMenu();
         }

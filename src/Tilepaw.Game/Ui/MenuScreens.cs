@@ -390,8 +390,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
         else if (input.WentDown(Key.Enter) || input.WentDown(Key.Space))
         {
-            // A pad's A clicks the focused button itself.
-            if (focus is not { Shown: true } || input.LastDevice != InputDevice.Pad)
+            // With the focus showing, A or Enter clicks the focused button itself.
+            if (focus is not { Shown: true } || !input.WentDown(Key.Enter))
             {
                 Confirm();
             }

@@ -115,7 +115,7 @@ public class EndingScreenTests
     }
 
     [Fact]
-    public void By_pad_the_focus_starts_on_painting_the_skipped_and_A_presses_only_the_focused_button()
+    public void By_pad_the_focus_starts_on_the_menu_and_A_presses_only_the_focused_button()
     {
         var run = LastLevelThenEnding();
         MenuFixture.Complete(1);
@@ -127,12 +127,10 @@ public class EndingScreenTests
 
         run.PressPad(PadButton.DPadUp);
         run.Frames(2);
-        Assert.Equal(ending.replayButton, ending.focus!.Focused);
-        run.PressPad(PadButton.DPadDown);
-        run.Frames(2);
-        Assert.Equal(ending.menuButton, ending.focus.Focused);
+        Assert.Equal(ending.menuButton, ending.focus!.Focused);
         run.PressPad(PadButton.DPadUp);
         run.Frames(2);
+        Assert.Equal(ending.replayButton, ending.focus.Focused);
         run.PressPad(PadButton.A);
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "A never played the skipped level");
     }

@@ -50,7 +50,7 @@ public sealed class PadMenuTests
     }
 
     [Fact]
-    public void Pad_focus_stays_on_the_open_panel_and_the_mouse_or_keys_put_the_ring_away()
+    public void Pad_focus_stays_on_the_open_panel_the_keys_steer_it_too_and_the_mouse_puts_it_away()
     {
         var run = LevelRun.AtMenu(Room);
         run.Frames(2);
@@ -75,18 +75,19 @@ public sealed class PadMenuTests
         Assert.All(seen, b => Assert.Contains(b, screens.settingsButtons));
         Assert.DoesNotContain(screens.settingsButtons[^1], seen);
 
-        run.PressKeyboard("Down");
+        // The arrow keys steer the same focus; the captions go back to the keys' wording.
+        var before = focus.Focused;
+        run.PressKeyboard("Up");
+        run.Frames(1);
+        Assert.True(focus.Shown);
+        Assert.NotEqual(before, focus.Focused);
+        Assert.Equal("Click or press Enter", screens.playCaption!.Text);
+
+        // A mouse that only moves puts the glow away.
+        run.World.Input.PointerPosition += new System.Numerics.Vector2(5f, 0f);
         run.Frames(1);
         Assert.False(focus.Shown);
         Assert.False(focus.halo!.GameObject.ActiveSelf);
-        Assert.Equal("Click or press Enter", screens.playCaption!.Text);
-
-        // A mouse that only moves puts the glow away too.
-        Pad(run, PadButton.DPadDown);
-        Assert.True(focus.Shown);
-        run.World.Input.PointerPosition += new System.Numerics.Vector2(5f, 0f);
-        run.Frames(1);
-        Assert.False(focus.halo.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -145,6 +146,28 @@ public sealed class PadMenuTests
         Assert.Equal(0, screens.levels.FocusedSlot);
         Pad(run, PadButton.A);
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "A never played the centred level");
+    }
+
+    [Fact]
+    public void The_keys_alone_reach_the_settings_and_switch_the_music()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(2);
+        var (screens, focus) = Menu(run);
+        for (var i = 0; i < 4 && focus.Focused?.GameObject.Name != "Settings"; i++)
+        {
+            run.PressKeyboard("Down");
+            run.Frames(2);
+        }
+
+        run.PressKeyboard("Enter");
+        run.Frames(60);
+        Assert.Equal(MenuScreen.Settings, screens.Top);
+        var music = screens.settings!.musicToggle;
+        run.PressKeyboard("Enter");
+        run.Frames(2);
+        Assert.NotEqual(music, screens.settings.musicToggle);
+        Assert.Equal(MenuScreen.Settings, screens.Top);
     }
 
     [Fact]
