@@ -43,7 +43,7 @@ public static class AdvertCardPrefab
 
         var close = Widgets.RoundButton(world, panel, "Close", new Vector2(380f, 660f), Sprites.IconClose, 120f);
         close.Clicked += advert.Close;
-        Widgets.FocusRing(world, root, () => close);
+        Widgets.FocusHalo(world, root, () => close);
         card.SetActive(false);
         return advert;
     }

@@ -94,7 +94,7 @@ public static class Hud
         skipLine.Color = Palette.Text.WithAlpha(0.8f);
         root.Add(new SkipHint { label = skipLine });
         hud.note = Note(world, root);
-        Widgets.FocusRing(world, root, stepsByShoulder: true);
+        Widgets.FocusHalo(world, root, stepsByShoulder: true);
         return skip.GameObject;
     }
 

@@ -57,12 +57,12 @@ public static class Widgets
     /// <summary>
     /// The pad's focus on a canvas: a warm glow round the focused button, in its shape.
     /// </summary>
-    public static UiFocus FocusRing(World world, GameObject canvas, Func<UiButton?>? preferred = null, bool stepsByShoulder = false)
+    public static UiFocus FocusHalo(World world, GameObject canvas, Func<UiButton?>? preferred = null, bool stepsByShoulder = false)
     {
         var halo = world.Create("FocusHalo", canvas);
         var image = halo.Add(new UiImage { Color = Palette.Focus, BlocksPointer = false });
         halo.SetActive(false);
-        return canvas.Add(new UiFocus { halo = image, ringColor = Palette.Focus, preferred = preferred, stepsByShoulder = stepsByShoulder });
+        return canvas.Add(new UiFocus { halo = image, haloColor = Palette.Focus, preferred = preferred, stepsByShoulder = stepsByShoulder });
     }
 
     private static UiImage Icon(World world, GameObject parent, Sprite icon, float size)

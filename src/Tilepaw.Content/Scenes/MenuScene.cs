@@ -52,7 +52,7 @@ public static class MenuScene
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
         LevelCarousel(world, canvas, screens, transition, lastLevel);
         SettingsAndReset(world, canvas, screens);
-        screens.focus = Widgets.FocusRing(world, canvas, screens.MainButton);
+        screens.focus = Widgets.FocusHalo(world, canvas, screens.MainButton);
         ServiceStartup.Add(world);
         ToastPrefab.Build(world);
     }

@@ -7,9 +7,10 @@ namespace Tilepaw.Engine.Interface;
 
 /// <summary>
 /// The pad's (and the keys') way round a canvas: one button has the focus, lit by a glowing halo; the
-/// d-pad, the stick or the arrow keys move it to the nearest button that way, and A or Enter clicks it. Only buttons a pointer could click right now
-/// are reachable, so a panel's veil keeps the focus on the panel. The halo shows only while the pad or the
-/// keyboard was used last; the mouse keeps its own hover looks. Sits on the canvas object.
+/// d-pad, the stick or the arrow keys move it to the nearest button that way, and A or Enter clicks it.
+/// Only buttons a pointer could click right now are reachable, so a panel's veil keeps the focus on the
+/// panel. The halo shows only while the pad or the keyboard was used last; the mouse keeps its own hover
+/// looks. Sits on the canvas object.
 /// </summary>
 public sealed class UiFocus : Component, IFrameUpdate
 {
@@ -22,9 +23,9 @@ public sealed class UiFocus : Component, IFrameUpdate
     // PERF: one list for every frame's gathering; the grids hold some fifty buttons.
     private readonly List<UiButton> reachable = new(128);
     private Canvas? canvas;
-    private bool ringShown;
+    private bool haloShown;
     private UiButton? haloUnder;
-    private long ringShownFrom;
+    private long haloShownFrom;
 
     // True while the focus sits where it fell for want of the screen's main button, which may come a frame later.
     private bool guessed;
@@ -32,7 +33,7 @@ public sealed class UiFocus : Component, IFrameUpdate
     /// <summary>The glow behind the focused button, in the button's own shape.</summary>
     public UiImage? halo;
 
-    public Color ringColor = Color.White;
+    public Color haloColor = Color.White;
 
     /// <summary>True where left and right turn a carousel instead of moving the focus.</summary>
     public bool SidewaysTaken { get; set; }
@@ -52,10 +53,10 @@ public sealed class UiFocus : Component, IFrameUpdate
     public UiButton? Focused { get; private set; }
 
     /// <summary>
-    /// True while the halo shows and the pad or the keys were used last: A, Enter and the arrows are the focus's. The first pad
-    /// press only brings the halo up, so it never does two things at once.
+    /// True while the halo shows and the pad or the keys were used last: A, Enter and the arrows are the
+    /// focus's. The first press only brings the halo up, so it never does two things at once.
     /// </summary>
-    public bool Shown => ringShown && ringShownFrom < World.Clock.FrameCount && Focused is not null && Steered(World.Input);
+    public bool Shown => haloShown && haloShownFrom < World.Clock.FrameCount && Focused is not null && Steered(World.Input);
 
     /// <summary>Moves the focus to a button (a carousel's centred card, say); it keeps it while it stays reachable.</summary>
     public void Focus(UiButton button)
@@ -69,7 +70,7 @@ public sealed class UiFocus : Component, IFrameUpdate
         var input = World.Input;
         if (!Steered(input) || canvas is null)
         {
-            ShowRing(false);
+            ShowHalo(false);
             return;
         }
 
@@ -144,12 +145,10 @@ public sealed class UiFocus : Component, IFrameUpdate
         : input.WentDown(Key.D) ? Vector2.UnitX
         : null;
 
-    private Vector2? DirectionAllowed(Vector2 way) => SidewaysTaken && way.Y == 0f ? null : way;
-
     // The button ahead whose centre lies nearest, a sideways step counting double, so a column is walked before a jump across.
     private UiButton? Nearest(UiButton from, Vector2 way)
     {
-        if (DirectionAllowed(way) is null)
+        if (SidewaysTaken && way.Y == 0f)
         {
             return null;
         }
@@ -223,7 +222,7 @@ public sealed class UiFocus : Component, IFrameUpdate
     {
         if (Focused?.Image is not { } image || halo is null)
         {
-            ShowRing(false);
+            ShowHalo(false);
             return;
         }
 
@@ -234,7 +233,7 @@ public sealed class UiFocus : Component, IFrameUpdate
             haloUnder = Focused;
         }
 
-        ShowRing(true);
+        ShowHalo(true);
         var scale = button.LocalScale;
         halo.Transform.LocalPosition = button.LocalPosition;
         halo.Transform.LocalScale = scale;
@@ -244,18 +243,18 @@ public sealed class UiFocus : Component, IFrameUpdate
 
         // A slow breath in the halo's light, so the eye finds it without its flashing.
         var breath = 0.8f + (0.2f * MathF.Sin((float)World.Clock.Time * 4f));
-        halo.Color = new Color(ringColor.R, ringColor.G, ringColor.B, ringColor.A * breath);
+        halo.Color = new Color(haloColor.R, haloColor.G, haloColor.B, haloColor.A * breath);
     }
 
     // The halo counts as shown from the frame after it came up, whichever of the frame's components asks first.
-    private void ShowRing(bool shown)
+    private void ShowHalo(bool shown)
     {
-        if (shown && !ringShown)
+        if (shown && !haloShown)
         {
-            ringShownFrom = World.Clock.FrameCount;
+            haloShownFrom = World.Clock.FrameCount;
         }
 
-        ringShown = shown;
+        haloShown = shown;
         if (halo is not null && halo.GameObject.ActiveSelf != shown)
         {
             halo.GameObject.SetActive(shown);

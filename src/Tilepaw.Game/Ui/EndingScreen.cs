@@ -17,10 +17,11 @@ public sealed class EndingScreen : Component, IFrameUpdate
     public const int WoodsLevels = LevelNumbering.LastLevel - LevelNumbering.UndergroundLevels;
 
     public UiButton? menuButton;
+    public UiButton? replayButton;
 
     /// <summary>The pad's focus over the ending's two buttons.</summary>
     public UiFocus? focus;
-    public UiButton? replayButton;
+
     public UiLabel? title;
     public UiLabel? note;
     public UiLabel? summary;

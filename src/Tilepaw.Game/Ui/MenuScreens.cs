@@ -11,7 +11,8 @@ namespace Tilepaw.Game.Ui;
 /// Which menu screen is open, and the desktop's ways around them: Escape closes the top screen one
 /// step at a time, Enter or Space presses play (opens the centred theme, plays a grid's next level or
 /// the carousel's centred one), the wheel and the arrow keys turn either carousel one slot. Play only
-/// offers a level that exists.
+/// offers a level that exists. With the pad (or the arrows) the focus glow walks each screen's buttons,
+/// starting on its main one, and the shoulders turn the carousels and the grids.
 /// </summary>
 public sealed class MenuScreens : Component, IFrameUpdate
 {

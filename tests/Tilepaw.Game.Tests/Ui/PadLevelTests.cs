@@ -16,7 +16,7 @@ public sealed class PadLevelTests
         """;
 
     [Fact]
-    public void The_shoulders_step_through_the_buttons_A_presses_one_and_a_slide_puts_the_ring_away()
+    public void The_shoulders_step_through_the_buttons_A_presses_one_and_a_slide_puts_the_glow_away()
     {
         var run = LevelRun.Of(Room);
         run.Frames(5);
