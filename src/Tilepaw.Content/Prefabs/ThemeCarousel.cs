@@ -64,6 +64,7 @@ public static class ThemeCarousel
         var card = world.Create(name + "Card", holder);
         card.Add(new UiImage { Sprite = art, Size = new Vector2(560f, 1120f) });
         var button = MenuWidgets.Feel(card.Add(new UiButton()));
+        card.Add(new UiFocusShape { shape = MenuSprites.ThemeCardFrame });
         MenuWidgets.Picture(world, card, "Frame", Vector2.Zero, MenuSprites.ThemeCardFrame, new Vector2(600f, 1160f), frame);
         MenuWidgets.Picture(world, card, "Band", new Vector2(0f, 380f), Sprites.ButtonWide, new Vector2(520f, 240f), MenuPalette.Band);
         Widgets.Label(world, card, "Name", new Vector2(0f, 420f), name, 96f);

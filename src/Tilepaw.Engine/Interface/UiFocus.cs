@@ -17,8 +17,9 @@ public sealed class UiFocus : Component, IFrameUpdate
     /// <summary>Buttons as large as this share of the canvas are veils, never focused.</summary>
     private const float VeilShare = 0.8f;
 
-    /// <summary>How far the halo reaches past the button's edge, in canvas units.</summary>
+    /// <summary>How far the halo reaches past the button's edge, in canvas units, and a share of its size more: a big card wears a frame of its own.</summary>
     private const float Gap = 22f;
+    private const float GapShare = 0.03f;
 
     // PERF: one list for every frame's gathering; the grids hold some fifty buttons.
     private readonly List<UiButton> reachable = new(128);
@@ -237,8 +238,10 @@ public sealed class UiFocus : Component, IFrameUpdate
         var scale = button.LocalScale;
         halo.Transform.LocalPosition = button.LocalPosition;
         halo.Transform.LocalScale = scale;
-        halo.Sprite = image.Sprite;
-        var grow = new Vector2(2f * Gap / MathF.Max(MathF.Abs(scale.X), 0.01f), 2f * Gap / MathF.Max(MathF.Abs(scale.Y), 0.01f));
+        halo.Sprite = Focused.GameObject.Get<UiFocusShape>()?.shape ?? image.Sprite;
+        var size = image.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var reach = Gap + (GapShare * MathF.Max(size.X, size.Y));
+        var grow = new Vector2(2f * reach / MathF.Max(MathF.Abs(scale.X), 0.01f), 2f * reach / MathF.Max(MathF.Abs(scale.Y), 0.01f));
         halo.Size = image.Size + grow;
 
         // A slow breath in the halo's light, so the eye finds it without its flashing.
