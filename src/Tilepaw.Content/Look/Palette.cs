@@ -23,5 +23,8 @@ public static class Palette
     public static readonly Color ButtonDark = Color.FromHex("#5A3A26");
     public static readonly Color Icon = Color.FromHex("#3B2418");
     public static readonly Color AdvertShade = Color.FromHex("#0B0706A8");
+    /// <summary>The pad's focus frame: a warm near-white, lighter than every button it rings.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFF8E6");
+
     public static readonly Color AdvertRingEmpty = Color.FromHex("#FFF4E040");
 }

@@ -34,6 +34,7 @@ public static class AdvertCardPrefab
         picture.Transform.LocalPosition = new Vector2(0f, 210f);
         picture.Add(new UiImage { Sprite = Sprites.AdvertPicture, Size = new Vector2(780f, 860f) });
         picture.Add(new UiButton()).Clicked += advert.Click;
+        picture.Add(new UiFocusShape { shape = Sprites.Panel });
 
         Widgets.Label(world, panel, "Title", new Vector2(0f, -300f), "Skipping to the next level", 62f);
         advert.ring = Ring(world, panel);
@@ -43,6 +44,7 @@ public static class AdvertCardPrefab
 
         var close = Widgets.RoundButton(world, panel, "Close", new Vector2(380f, 660f), Sprites.IconClose, 120f);
         close.Clicked += advert.Close;
+        Widgets.FocusHalo(world, root, () => close);
         card.SetActive(false);
         return advert;
     }

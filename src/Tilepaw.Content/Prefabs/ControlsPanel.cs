@@ -25,10 +25,10 @@ public static class ControlsPanel
     {
         var panel = world.Create("ControlsPanel", canvas);
         var dimmer = MenuWidgets.Dimmer(world, panel);
-        MenuWidgets.Picture(world, panel, "Board", Vector2.Zero, Sprites.Panel, new Vector2(900f, 1160f), Palette.ButtonDark);
-        Widgets.Label(world, panel, "Title", new Vector2(0f, 480f), "Controls", 84f);
-        Widgets.Label(world, panel, "KeysHeading", new Vector2(50f, 390f), "Keys", 40f);
-        Widgets.Label(world, panel, "PadHeading", new Vector2(320f, 390f), "Pad", 40f);
+        MenuWidgets.Picture(world, panel, "Board", Vector2.Zero, Sprites.Panel, new Vector2(900f, 1560f), Palette.ButtonDark);
+        Widgets.Label(world, panel, "Title", new Vector2(0f, 680f), "Controls", 84f);
+        Widgets.Label(world, panel, "KeysHeading", new Vector2(50f, 580f), "Keys", 40f);
+        Widgets.Label(world, panel, "PadHeading", new Vector2(330f, 580f), "Pad", 40f);
         var actions = KeyBindings.Rebindable;
         var keySlots = new UiButton[actions.Count * 2];
         var keyLabels = new UiLabel[actions.Count * 2];
@@ -36,7 +36,8 @@ public static class ControlsPanel
         var padLabels = new UiLabel[actions.Count];
         for (var i = 0; i < actions.Count; i++)
         {
-            var y = 300f - (i * 100f);
+            // Rows of slots 120 units high: 40 pixels even on a handheld's 720-pixel-high screen.
+            var y = 480f - (i * 130f);
             var name = KeyBindings.NameOf(actions[i]);
             Widgets.Label(world, panel, name, new Vector2(-400f, y), char.ToUpperInvariant(name[0]) + name[1..], 48f, TextAlign.Left);
             keySlots[i * 2] = Slot(world, panel, new Vector2(-40f, y), 170f, out keyLabels[i * 2]);
@@ -44,9 +45,9 @@ public static class ControlsPanel
             padSlots[i] = Slot(world, panel, new Vector2(330f, y), 190f, out padLabels[i]);
         }
 
-        var status = Widgets.Label(world, panel, "Status", new Vector2(0f, -380f), "", 40f);
-        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -480f), Sprites.IconRestart, "Defaults");
-        var close = Widgets.RoundButton(world, panel, "Close", new Vector2(360f, 480f), MenuSprites.IconClose, 120f);
+        var status = Widgets.Label(world, panel, "Status", new Vector2(0f, -420f), "", 40f);
+        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -560f), Sprites.IconRestart, "Defaults");
+        var close = Widgets.RoundButton(world, panel, "Close", new Vector2(360f, 680f), MenuSprites.IconClose, 120f);
         panel.SetActive(false);
         return new Parts(panel, keySlots, keyLabels, padSlots, padLabels, status, reset, close, dimmer);
     }
@@ -55,7 +56,7 @@ public static class ControlsPanel
     private static UiButton Slot(World world, GameObject panel, Vector2 at, float width, out UiLabel label)
     {
         var o = MenuWidgets.Node(world, panel, "Slot", at);
-        o.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(width, 84f), Color = Palette.Button });
+        o.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(width, 120f), Color = Palette.Button });
         var button = o.Add(new UiButton());
         label = Widgets.Label(world, o, "Bound", Vector2.Zero, "-", 36f);
         label.Color = Palette.Icon;

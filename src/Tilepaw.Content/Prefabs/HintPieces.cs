@@ -34,7 +34,7 @@ public static class HintPieces
             deathCue = cue,
         });
 
-        var button = Widgets.RoundButton(world, hud, "Hint", at, Sprites.IconHint, 110f);
+        var button = Widgets.RoundButton(world, hud, "Hint", at, Sprites.IconHint, 120f);
         button.Clicked += giver.ShowHint;
         return giver;
     }

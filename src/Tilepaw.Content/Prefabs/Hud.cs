@@ -21,10 +21,13 @@ public static class Hud
     public const float Bottom = -950f;
 
     // The bottom row from the right: feedback, the hint bulb, then the skip button, clear of the zoom panel's reach.
-    private const float FeedbackX = 465f;
-    private const float HintX = 350f;
+    // Every button is at least 120 units across: 40 pixels on a handheld's 720-pixel-high screen.
+    private const float FeedbackX = 478f;
+    private const float HintX = 355f;
     private const float SkipX = 150f;
-    private const float SkipScale = 0.5f;
+    private const float SkipScale = 0.67f;
+    private const float SkipWidth = 420f;
+    private const float SmallButton = 120f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
     public static GameObject Build(World world, int buildIndex, string levelName, string? hint, ILineFinder finder)
@@ -45,7 +48,7 @@ public static class Hud
         home.Clicked += hud.MainMenu;
         var restart = Widgets.RoundButton(world, root, "Restart", new Vector2(430f, Top), Sprites.IconRestart);
         restart.Clicked += hud.Restart;
-        var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(FeedbackX, Bottom), Sprites.IconFeedback, 110f);
+        var feedback = Widgets.RoundButton(world, root, "Feedback", new Vector2(FeedbackX, Bottom), Sprites.IconFeedback, SmallButton);
         feedback.Clicked += hud.ButtonSound;
         feedback.Clicked += hud.OpenForum;
         CameraControls(world, root, hud);
@@ -68,6 +71,10 @@ public static class Hud
 
         var skip = Widgets.WideButton(world, root, "Skip", new Vector2(SkipX, Bottom), Sprites.IconSkip, "Skip");
         skip.Transform.LocalScale = new Vector2(SkipScale);
+
+        // A shorter pill than the menu's, so that at a pressable height it still fits between its neighbours.
+        skip.Image!.Size = new Vector2(SkipWidth, skip.Image.Size.Y);
+        skip.GameObject.Transform.Find("wash")!.GameObject.Get<UiImage>()!.Size = skip.Image.Size;
         var rewarded = skip.GameObject.Add(new RewardedAdsButton
         {
             _androidAdUnitId = ServiceSettings.AndroidRewardedUnitId,
@@ -83,10 +90,11 @@ public static class Hud
         skip.GameObject.SetActive(false);
 
         // Where the skip button will appear: the two never show at once.
-        var skipLine = Widgets.Label(world, root, "SkipHint", new Vector2(SkipX, Bottom), "", 24f);
+        var skipLine = Widgets.Label(world, root, "SkipHint", new Vector2(-40f, Bottom), "", 36f);
         skipLine.Color = Palette.Text.WithAlpha(0.8f);
         root.Add(new SkipHint { label = skipLine });
         hud.note = Note(world, root);
+        Widgets.FocusHalo(world, root, stepsByShoulder: true);
         return skip.GameObject;
     }
 
@@ -96,7 +104,7 @@ public static class Hud
         var panel = world.Create("Note", root);
         panel.Transform.LocalPosition = new Vector2(0f, Bottom);
         panel.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(CanvasLayout.Width - 40f, 130f), Color = Palette.ButtonDark, BlocksPointer = false });
-        var line = Widgets.Label(world, panel, "Text", Vector2.Zero, "", 26f);
+        var line = Widgets.Label(world, panel, "Text", Vector2.Zero, "", 40f);
         panel.SetActive(false);
         return root.Add(new NoteLine { panel = panel, label = line });
     }
@@ -112,15 +120,15 @@ public static class Hud
         holder.Add(new PanelFold { panel = panel });
         hud.anim = animator;
 
-        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconZoom, 110f);
+        var toggle = Widgets.RoundButton(world, holder, "CameraToggle", new Vector2(-435f, Bottom), Sprites.IconZoom, SmallButton);
         toggle.Clicked += hud.ButtonSound;
         toggle.Clicked += hud.CameraToggle;
 
-        var zoomIn = Widgets.RoundButton(world, panel, "ZoomIn", new Vector2(115f, 0f), Sprites.IconZoomIn, 96f, out var zoomInIcon);
+        var zoomIn = Widgets.RoundButton(world, panel, "ZoomIn", new Vector2(70f, 0f), Sprites.IconZoomIn, SmallButton, out var zoomInIcon);
         zoomIn.Clicked += hud.ZoomIn;
-        var zoomDefault = Widgets.RoundButton(world, panel, "Default", new Vector2(220f, 0f), Sprites.IconZoomDefault, 96f, out var defaultIcon);
+        var zoomDefault = Widgets.RoundButton(world, panel, "Default", new Vector2(195f, 0f), Sprites.IconZoomDefault, SmallButton, out var defaultIcon);
         zoomDefault.Clicked += hud.Default;
-        var zoomOut = Widgets.RoundButton(world, panel, "ZoomOut", new Vector2(325f, 0f), Sprites.IconZoomOut, 96f, out var zoomOutIcon);
+        var zoomOut = Widgets.RoundButton(world, panel, "ZoomOut", new Vector2(320f, 0f), Sprites.IconZoomOut, SmallButton, out var zoomOutIcon);
         zoomOut.Clicked += hud.ZoomOut;
 
         hud.zoomInImage = zoomInIcon;

@@ -79,7 +79,7 @@ public static class LevelCarouselScreen
         var bar = barObject.Add(new UiScrollBar { Handle = handle });
         view.Content = row;
         view.ScrollBar = bar;
-        Widgets.Label(world, screen, "Hint", new Vector2(0f, -900f), "Drag, scroll or use the arrow keys. Press Enter to play.", 40f);
+        Widgets.DeviceLabel(world, screen, "Hint", new Vector2(0f, -900f), "Drag, scroll or use the arrow keys. Press Enter to play.", "Turn with the d-pad or the shoulders. Press A to play.", 40f);
 
         // Dormant with its screen, so it never pulls the overlay while the menu's own dissolve opens it.
         var dissolve = screen.Add(new TransitionCanvasMenu { transitionSpeed = SceneBasics.TransitionSpeed, transitionImage = overlay });

@@ -37,7 +37,7 @@ public static class SettingsPanel
         var shake = Row(world, panel, "Camera shake", MenuSprites.IconVibrate, -120f, items, out var shakeAnim);
         var controlsRow = MenuWidgets.Node(world, panel, "ControlsRow", new Vector2(0f, -275f));
         Widgets.Label(world, controlsRow, "Name", new Vector2(-260f, 0f), "Keys and pad", 60f, TextAlign.Left);
-        var controls = Widgets.RoundButton(world, controlsRow, "Controls", new Vector2(250f, 0f), Sprites.IconArrowRight, 110f);
+        var controls = Widgets.RoundButton(world, controlsRow, "Controls", new Vector2(250f, 0f), Sprites.IconArrowRight, 120f);
         items.Add(controlsRow);
         var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -420f), Sprites.IconRestart, "Reset");
         reset.Image!.Color = MenuPalette.Danger;

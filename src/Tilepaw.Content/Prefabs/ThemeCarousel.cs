@@ -51,9 +51,9 @@ public static class ThemeCarousel
         view.ScrollBar = bar;
         carousel.scrollbar = barObject;
 
-        var left = Widgets.RoundButton(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 110f);
-        var right = Widgets.RoundButton(world, screen, "Next", new Vector2(470f, 60f), MenuSprites.IconArrowRight, 110f);
-        Widgets.Label(world, screen, "Hint", new Vector2(0f, -830f), "Drag, scroll or use the arrow keys. Press Enter to open.", 40f);
+        var left = Widgets.RoundButton(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 120f);
+        var right = Widgets.RoundButton(world, screen, "Next", new Vector2(470f, 60f), MenuSprites.IconArrowRight, 120f);
+        Widgets.DeviceLabel(world, screen, "Hint", new Vector2(0f, -830f), "Drag, scroll or use the arrow keys. Press Enter to open.", "Turn with the d-pad or the shoulders. Press A to open.", 40f);
         return new Parts(screen, carousel, cards, summaries, back, left, right);
     }
 
@@ -64,12 +64,13 @@ public static class ThemeCarousel
         var card = world.Create(name + "Card", holder);
         card.Add(new UiImage { Sprite = art, Size = new Vector2(560f, 1120f) });
         var button = MenuWidgets.Feel(card.Add(new UiButton()));
+        card.Add(new UiFocusShape { shape = MenuSprites.ThemeCardFrame });
         MenuWidgets.Picture(world, card, "Frame", Vector2.Zero, MenuSprites.ThemeCardFrame, new Vector2(600f, 1160f), frame);
         MenuWidgets.Picture(world, card, "Band", new Vector2(0f, 380f), Sprites.ButtonWide, new Vector2(520f, 240f), MenuPalette.Band);
         Widgets.Label(world, card, "Name", new Vector2(0f, 420f), name, 96f);
         summary = Widgets.Label(world, card, "Summary", new Vector2(0f, 330f), "", 48f);
         MenuWidgets.Picture(world, card, "OpenBand", new Vector2(0f, -430f), Sprites.ButtonWide, new Vector2(420f, 120f), MenuPalette.Band);
-        Widgets.Label(world, card, "Open", new Vector2(0f, -430f), "Click to open", 52f);
+        Widgets.DeviceLabel(world, card, "Open", new Vector2(0f, -430f), "Click to open", "Press A to open", 52f);
         return button;
     }
 }

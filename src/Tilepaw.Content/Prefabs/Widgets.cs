@@ -3,6 +3,7 @@ using Tilepaw.Content.Look;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Content.Prefabs;
 
@@ -43,6 +44,25 @@ public static class Widgets
         var label = Label(world, o, "caption", new Vector2(50f, 0f), caption, 76f);
         label.Color = Palette.Icon;
         return MenuWidgets.Feel(button);
+    }
+
+    /// <summary>A caption worded for the keys and mouse, or for the pad once the pad was used last.</summary>
+    public static UiLabel DeviceLabel(World world, GameObject parent, string name, Vector2 at, string keys, string pad, float size)
+    {
+        var label = Label(world, parent, name, at, keys, size);
+        label.GameObject.Add(new DeviceCaption { label = label, keys = keys, pad = pad });
+        return label;
+    }
+
+    /// <summary>
+    /// The pad's focus on a canvas: a warm glow round the focused button, in its shape.
+    /// </summary>
+    public static UiFocus FocusHalo(World world, GameObject canvas, Func<UiButton?>? preferred = null, bool stepsByShoulder = false)
+    {
+        var halo = world.Create("FocusHalo", canvas);
+        var image = halo.Add(new UiImage { Color = Palette.Focus, BlocksPointer = false });
+        halo.SetActive(false);
+        return canvas.Add(new UiFocus { halo = image, haloColor = Palette.Focus, preferred = preferred, stepsByShoulder = stepsByShoulder });
     }
 
     private static UiImage Icon(World world, GameObject parent, Sprite icon, float size)

@@ -40,12 +40,19 @@ public static class MenuScene
 
         // Past the last level, continue starts the game again from the first.
         var mainMenu = world.Create("MainMenu").Add(new MainMenu { transitionCanvas = transition, numberOfLevels = 1 });
-        var screens = world.Create("MenuScreens").Add(new MenuScreens { lastLevel = lastLevel, mainMenu = mainMenu, quit = world.Quit });
+        var screens = world.Create("MenuScreens").Add(new MenuScreens
+        {
+            lastLevel = lastLevel,
+            mainMenu = mainMenu,
+            quit = world.Quit,
+            mainButtons = new UiButton?[Enum.GetValues<MenuScreen>().Length],
+        });
         StartScreen(world, canvas, screens, pop);
         var themeSummaries = Themes(world, canvas, screens, camera, transition);
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
         LevelCarousel(world, canvas, screens, transition, lastLevel);
         SettingsAndReset(world, canvas, screens);
+        screens.focus = Widgets.FocusHalo(world, canvas, screens.MainButton);
         ServiceStartup.Add(world);
         ToastPrefab.Build(world);
     }
@@ -61,8 +68,9 @@ public static class MenuScene
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
         var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -720f), MenuSprites.IconSettings, 160f);
         var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -720f), Sprites.IconPlay, "Level");
-        furthest.Transform.LocalScale = new Vector2(0.6f);
+        furthest.Transform.LocalScale = new Vector2(0.7f);
         play.Clicked += screens.Play;
+        screens.mainButtons[(int)MenuScreen.Start] = play;
         levels.Clicked += screens.OpenThemes;
         settings.Clicked += screens.OpenSettings;
 
@@ -102,6 +110,7 @@ public static class MenuScene
         parts.Cards[0].Clicked += () => screens.OpenGrid(0);
         parts.Cards[1].Clicked += () => screens.OpenGrid(1);
         parts.Back.Clicked += screens.Close;
+        screens.themeCards = parts.Cards;
         parts.Left.Clicked += () => parts.Carousel.MoveBy(-1);
         parts.Right.Clicked += () => parts.Carousel.MoveBy(1);
         parts.Screen.SetActive(false);
@@ -159,6 +168,8 @@ public static class MenuScene
         });
         underground.Back.Clicked += screens.Close;
         woods.Back.Clicked += screens.Close;
+        screens.mainButtons[(int)MenuScreen.UndergroundGrid] = underground.Back;
+        screens.mainButtons[(int)MenuScreen.WoodsGrid] = woods.Back;
         BrowseButton(world, underground.Screen, screens);
         BrowseButton(world, woods.Screen, screens);
         underground.Screen.SetActive(false);
@@ -171,7 +182,7 @@ public static class MenuScene
     private static void BrowseButton(World world, GameObject grid, MenuScreens screens)
     {
         var browse = Widgets.RoundButton(world, grid, "Browse", new Vector2(430f, 955f), Sprites.IconPlay, 130f);
-        Widgets.Label(world, browse.GameObject, "Caption", new Vector2(0f, -100f), "One by one", 34f);
+        Widgets.Label(world, browse.GameObject, "Caption", new Vector2(0f, -100f), "One by one", 36f);
         browse.Clicked += screens.OpenCarousel;
     }
 
@@ -185,6 +196,7 @@ public static class MenuScene
         }
 
         parts.Play.Clicked += screens.PlayCarousel;
+        screens.mainButtons[(int)MenuScreen.LevelCarousel] = parts.Play;
         parts.Continue.Clicked += screens.ContinueCarousel;
         parts.Glide.Clicked += () => parts.Carousel.WhichBtnClicked(parts.Glide);
         parts.Back.Clicked += screens.Close;
@@ -243,6 +255,8 @@ public static class MenuScene
         dialog.Erase.Clicked += screens.ConfirmReset;
         dialog.Keep.Clicked += screens.Close;
         dialog.Dimmer.Clicked += screens.Close;
+        screens.mainButtons[(int)MenuScreen.Settings] = panel.Music;
+        screens.mainButtons[(int)MenuScreen.ResetConfirm] = dialog.Keep;
         screens.settingsButtons = [panel.Music, panel.Effects, panel.Shake, panel.Controls, panel.Reset, panel.Close, panel.Dimmer];
         screens.settingsPanel = panel.Panel;
         screens.settings = settings;
@@ -264,6 +278,7 @@ public static class MenuScene
         }
 
         page.Reset.Clicked += controls.ResetToDefaults;
+        screens.mainButtons[(int)MenuScreen.Controls] = page.KeySlots[0];
         page.Close.Clicked += screens.Back;
         page.Dimmer.Clicked += screens.Back;
         screens.controlsPanel = page.Panel;

@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PadStick stick = new();
+    private bool pointerPressed;
+    private Vector2 pointerPosition;
 
     public int TouchCount { get; private set; }
 
@@ -24,14 +26,41 @@ public sealed class InputState
     /// <summary>The last pad button that went down this frame, bound or not.</summary>
     public PadButton? PadWentDown { get; private set; }
 
+    /// <summary>What the player used last, kept across frames; a press of the keyboard, the pad or the pointer sets it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
     /// <summary>True while the primary pointer (mouse button or first finger) is held.</summary>
     public bool PointerHeld { get; set; }
 
     /// <summary>Pointer position in screen pixels, y up from the bottom.</summary>
-    public Vector2 PointerPosition { get; set; }
+    public Vector2 PointerPosition
+    {
+        get => pointerPosition;
+        set
+        {
+            // A mouse that moves takes over from the pad: its hover looks, and no focus glow.
+            if (value != pointerPosition)
+            {
+                LastDevice = InputDevice.Pointer;
+            }
+
+            pointerPosition = value;
+        }
+    }
 
     /// <summary>True when the primary pointer went down this frame.</summary>
-    public bool PointerPressed { get; set; }
+    public bool PointerPressed
+    {
+        get => pointerPressed;
+        set
+        {
+            pointerPressed = value;
+            if (value)
+            {
+                LastDevice = InputDevice.Pointer;
+            }
+        }
+    }
 
     /// <summary>True when the primary pointer was released this frame.</summary>
     public bool PointerReleased { get; set; }
@@ -63,6 +92,7 @@ public sealed class InputState
     public void PressKeyboard(string keyName)
     {
         KeyboardWentDown = keyName;
+        LastDevice = InputDevice.Keyboard;
         Bindings.PressKey(this, keyName);
     }
 
@@ -70,6 +100,7 @@ public sealed class InputState
     public void PressPad(PadButton button)
     {
         PadWentDown = button;
+        LastDevice = InputDevice.Pad;
         Bindings.PressPad(this, button);
     }
 
@@ -78,6 +109,7 @@ public sealed class InputState
     {
         if (stick.Move(position) is { } direction)
         {
+            LastDevice = InputDevice.Pad;
             Press(direction);
         }
     }

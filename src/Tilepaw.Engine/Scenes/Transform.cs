@@ -50,6 +50,17 @@ public sealed class Transform
     }
 
     /// <summary>Moves this transform under a new parent (or to the top level), keeping its world position.</summary>
+    /// <summary>Moves this object beside <paramref name="sibling"/>, just before it in its parent's order, so that it draws under it.</summary>
+    public void PlaceBefore(Transform sibling)
+    {
+        SetParent(sibling.Parent, keepWorldPosition: false);
+        if (sibling.Parent is { } parent)
+        {
+            parent.children.Remove(this);
+            parent.children.Insert(parent.children.IndexOf(sibling), this);
+        }
+    }
+
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent)

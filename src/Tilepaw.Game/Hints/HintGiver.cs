@@ -19,6 +19,8 @@ public sealed class HintGiver : Component, IFrameUpdate
 {
     public const string DeadEndLine = "No way to finish from here \u2014 press R";
 
+    public const string PadDeadEndLine = "No way to finish from here \u2014 press X";
+
     public ILineFinder? finder;
     public float showSeconds = 4f;
     public Transform? arrow;
@@ -133,7 +135,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         Answer = found;
         if (found.Outcome == HintOutcome.DeadEnd)
         {
-            deathCue?.Show(DeadEndLine);
+            deathCue?.Show(DeadEndLine, PadDeadEndLine);
         }
 
         Present();

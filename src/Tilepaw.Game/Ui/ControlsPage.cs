@@ -23,6 +23,7 @@ public sealed class ControlsPage : Component, IFrameUpdate
     private Key? waitingFor;
     private int waitingSlot;
     private bool waitingForPad;
+    private long waitFrom;
 
     public bool IsWaiting => waitingFor is not null;
 
@@ -73,8 +74,9 @@ public sealed class ControlsPage : Component, IFrameUpdate
         }
 
         // The back action gives up the wait instead (the menu's Escape handling does it).
+        // The press that chose the slot (a pad's A on the focus) is not the one to bind.
         var input = World.Input;
-        if (input.WentDown(Key.Escape))
+        if (input.WentDown(Key.Escape) || World.Clock.FrameCount == waitFrom)
         {
             return;
         }
@@ -107,6 +109,7 @@ public sealed class ControlsPage : Component, IFrameUpdate
         waitingFor = KeyBindings.Rebindable[action];
         waitingSlot = slot;
         waitingForPad = pad;
+        waitFrom = World.Clock.FrameCount;
         var what = pad ? "pad button" : "key";
         Say($"Press the {what} for {KeyBindings.NameOf(waitingFor.Value)}");
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tilepaw.Engine.Input;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 
@@ -14,6 +15,8 @@ public sealed class DeathCue : Component, IFrameUpdate
     // The restart reason above the board already says "Shot!"; this line says what to do about it.
     public const string TryAgainLine = "Press R to try again";
 
+    public const string PadTryAgainLine = "Press X to try again";
+
     public UiLabel? line;
     public Transform? restartButton;
 
@@ -22,14 +25,19 @@ public sealed class DeathCue : Component, IFrameUpdate
     public float pulseGrowth = 0.14f;
 
     private bool shown;
+    private string keyText = "";
+    private string padText = "";
     private float pulseTime;
     private Vector2 restingScale = Vector2.One;
 
-    public void Show(string text)
+    /// <summary>Shows the line, in its pad wording while the pad was used last.</summary>
+    public void Show(string text, string padWording)
     {
+        keyText = text;
+        padText = padWording;
         if (line is not null)
         {
-            line.Text = text;
+            line.Text = Worded();
             line.GameObject.SetActive(true);
         }
 
@@ -48,8 +56,16 @@ public sealed class DeathCue : Component, IFrameUpdate
             return;
         }
 
+        // The player may pick up the pad (or the keyboard) while the line is up.
+        if (line is not null && !ReferenceEquals(line.Text, Worded()))
+        {
+            line.Text = Worded();
+        }
+
         pulseTime += World.Clock.DeltaTime;
         var swell = 0.5f - (0.5f * MathF.Cos(MathF.Tau * pulseRate * pulseTime));
         restartButton.LocalScale = restingScale * (1f + (pulseGrowth * swell));
     }
+
+    private string Worded() => World.Input.LastDevice == InputDevice.Pad ? padText : keyText;
 }

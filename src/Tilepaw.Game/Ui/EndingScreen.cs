@@ -18,6 +18,10 @@ public sealed class EndingScreen : Component, IFrameUpdate
 
     public UiButton? menuButton;
     public UiButton? replayButton;
+
+    /// <summary>The pad's focus over the ending's two buttons.</summary>
+    public UiFocus? focus;
+
     public UiLabel? title;
     public UiLabel? note;
     public UiLabel? summary;
@@ -90,7 +94,8 @@ public sealed class EndingScreen : Component, IFrameUpdate
         }
 
         var input = World.Input;
-        if (input.WentDown(Key.Enter) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
+        // With the focus showing, A or Enter presses the focused button instead.
+        if ((input.WentDown(Key.Enter) && focus is not { Shown: true }) || input.WentDown(Key.Space) || input.WentDown(Key.Escape))
         {
             BackToMenu();
         }

@@ -96,6 +96,16 @@ public sealed class LevelButtons : Component
     }
 
     /// <summary>Clicks the next level's button, if the grid has one.</summary>
+    /// <summary>The button of the level to play next, if the grid has one.</summary>
+    public UiButton? NextButton
+    {
+        get
+        {
+            var next = Array.IndexOf(States, LevelButtonState.Next);
+            return next >= 0 ? buttons[next] : null;
+        }
+    }
+
     public void ClickNext()
     {
         var next = Array.IndexOf(States, LevelButtonState.Next);

@@ -11,7 +11,8 @@ namespace Tilepaw.Game.Ui;
 /// Which menu screen is open, and the desktop's ways around them: Escape closes the top screen one
 /// step at a time, Enter or Space presses play (opens the centred theme, plays a grid's next level or
 /// the carousel's centred one), the wheel and the arrow keys turn either carousel one slot. Play only
-/// offers a level that exists.
+/// offers a level that exists. With the pad (or the arrows) the focus glow walks each screen's buttons,
+/// starting on its main one, and the shoulders turn the carousels and the grids.
 /// </summary>
 public sealed class MenuScreens : Component, IFrameUpdate
 {
@@ -36,6 +37,15 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public GameObject? levelCarousel;
     public swipe? levels;
 
+    /// <summary>The pad's focus over the menu's canvas.</summary>
+    public UiFocus? focus;
+
+    /// <summary>Each screen's main button, by <see cref="MenuScreen"/>: where the pad's focus starts.</summary>
+    public UiButton?[] mainButtons = [];
+
+    /// <summary>The theme carousel's cards, by slot.</summary>
+    public UiButton[] themeCards = [];
+
     /// <summary>The pieces of the level carousel that must stand still once it is taking the player to a level.</summary>
     public Component[] carouselControls = [];
 
@@ -50,6 +60,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
 
     public const string QuitLine = "Press Escape again to quit";
 
+    public const string PadQuitLine = "Press B again to quit";
+
     /// <summary>How long the start screen waits for the second Escape that quits.</summary>
     public const float QuitWindow = 3f;
 
@@ -59,8 +71,18 @@ public sealed class MenuScreens : Component, IFrameUpdate
     private bool quitAsked;
     private double quitAskedAt;
     private string? captionBeforeQuit;
+    private InputDevice shownFor;
 
     public MenuScreen Top => open.Count == 0 ? MenuScreen.Start : open[^1];
+
+    /// <summary>The top screen's main button; on a carousel or a grid the one the player would play.</summary>
+    public UiButton? MainButton() => Top switch
+    {
+        MenuScreen.UndergroundGrid => undergroundButtons?.NextButton ?? Listed(MenuScreen.UndergroundGrid),
+        MenuScreen.WoodsGrid => woodsButtons?.NextButton ?? Listed(MenuScreen.WoodsGrid),
+        MenuScreen.Themes => CentredCard(),
+        _ => Listed(Top),
+    };
 
     /// <summary>True while a second Escape on the start screen would quit.</summary>
     public bool QuitAsked => quitAsked;
@@ -82,7 +104,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         if (playCaption is not null)
         {
             captionBeforeQuit = playCaption.Text;
-            playCaption.Text = QuitLine;
+            playCaption.Text = World.Input.LastDevice == InputDevice.Pad ? PadQuitLine : QuitLine;
         }
     }
 
@@ -356,13 +378,28 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
 
         var input = World.Input;
+        if (focus is not null)
+        {
+            focus.SidewaysTaken = Top is MenuScreen.Themes or MenuScreen.LevelCarousel;
+            focus.Held = controls is { IsWaiting: true };
+        }
+
+        ShowDevice(input.LastDevice);
         if (input.WentDown(Key.Escape))
         {
             Back();
         }
         else if (input.WentDown(Key.Enter) || input.WentDown(Key.Space))
         {
-            Confirm();
+            // With the focus showing, A or Enter clicks the focused button itself.
+            if (focus is not { Shown: true } || !input.WentDown(Key.Enter))
+            {
+                Confirm();
+            }
+        }
+        else if (Shoulder(input) is var turn && turn != 0)
+        {
+            Turn(turn);
         }
         else if (Top == MenuScreen.Themes && themeCarousel is not null)
         {
@@ -371,6 +408,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
             {
                 themeCarousel.MoveBy(slots);
             }
+
+            FollowCarousel();
         }
         else if (Top == MenuScreen.LevelCarousel && levels is not null)
         {
@@ -385,6 +424,31 @@ public sealed class MenuScreens : Component, IFrameUpdate
     // Runs after the main menu's own start, which reads the level to continue with.
     protected override void OnStart()
     {
+        shownFor = World.Input.LastDevice;
+        WriteCaption();
+    }
+
+    // Captions name the pad's buttons once the pad was used last, and the keys again once the keyboard or mouse was.
+    private void ShowDevice(InputDevice device)
+    {
+        if (device == shownFor)
+        {
+            return;
+        }
+
+        shownFor = device;
+        if (quitAsked && playCaption is not null)
+        {
+            playCaption.Text = device == InputDevice.Pad ? PadQuitLine : QuitLine;
+        }
+        else
+        {
+            WriteCaption();
+        }
+    }
+
+    private void WriteCaption()
+    {
         if (playCaption is null || mainMenu is null)
         {
             return;
@@ -397,11 +461,53 @@ public sealed class MenuScreens : Component, IFrameUpdate
             playWord.Text = CanContinue && !fresh && !done ? "Continue" : "Play";
         }
 
-        playCaption.Text = !CanContinue ? "More levels soon: click Levels to replay one"
-            : fresh ? "Click or press Enter"
+        var pad = shownFor == InputDevice.Pad;
+        playCaption.Text = !CanContinue ? (pad ? "More levels soon: pick Levels to replay one" : "More levels soon: click Levels to replay one")
+            : fresh ? (pad ? "Press A to play" : "Click or press Enter")
             : done ? "Every level passed! Play again"
-            : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + " is next: click or press Enter";
+            : "Level " + mainMenu.ContinueTarget.ToString(CultureInfo.InvariantCulture) + (pad ? " is next: press A" : " is next: click or press Enter");
     }
+
+    private static int Shoulder(InputState input) => input.PadWentDown switch
+    {
+        PadButton.RightShoulder => 1,
+        PadButton.LeftShoulder => -1,
+        _ => 0,
+    };
+
+    // The shoulders turn a carousel one slot, and on a grid go over to the other theme's.
+    private void Turn(int slots)
+    {
+        switch (Top)
+        {
+            case MenuScreen.Themes:
+                themeCarousel?.MoveBy(slots);
+                break;
+            case MenuScreen.LevelCarousel:
+                levels?.MoveBy(slots);
+                break;
+            case MenuScreen.UndergroundGrid or MenuScreen.WoodsGrid:
+                var other = Top == MenuScreen.UndergroundGrid ? 1 : 0;
+                Close();
+                themeCarousel?.MoveBy(other - Math.Max(themeCarousel.FocusedSlot, 0));
+                OpenGrid(other);
+                break;
+        }
+    }
+
+    private UiButton? CentredCard() =>
+        themeCarousel is { FocusedSlot: >= 0 and var slot } && slot < themeCards.Length ? themeCards[slot] : null;
+
+    // Turning the theme carousel carries a focus on a card along to the card now in the middle.
+    private void FollowCarousel()
+    {
+        if (Top == MenuScreen.Themes && focus?.Focused is { } focused && Array.IndexOf(themeCards, focused) >= 0 && CentredCard() is { } card)
+        {
+            focus.Focus(card);
+        }
+    }
+
+    private UiButton? Listed(MenuScreen screen) => (int)screen < mainButtons.Length ? mainButtons[(int)screen] : null;
 
     private void SettingsClickable(bool clickable)
     {

@@ -114,6 +114,27 @@ public class EndingScreenTests
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0), "Escape never led back to the menu");
     }
 
+    [Fact]
+    public void By_pad_the_focus_starts_on_the_menu_and_A_presses_only_the_focused_button()
+    {
+        var run = LastLevelThenEnding();
+        MenuFixture.Complete(1);
+        run.Skipped.Add(1);
+        run.World.LoadSceneNow(2);
+        run.Frames(1);
+        var ending = run.World.FindFirst<EndingScreen>()!;
+        Assert.True(ending.replayButton!.GameObject.ActiveSelf);
+
+        run.PressPad(PadButton.DPadUp);
+        run.Frames(2);
+        Assert.Equal(ending.menuButton, ending.focus!.Focused);
+        run.PressPad(PadButton.DPadUp);
+        run.Frames(2);
+        Assert.Equal(ending.replayButton, ending.focus.Focused);
+        run.PressPad(PadButton.A);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == 1), "A never played the skipped level");
+    }
+
     [Theory]
     [InlineData(35, 35, 12)]
     [InlineData(34, 35, 11)]

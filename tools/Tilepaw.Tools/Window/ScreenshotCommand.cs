@@ -20,14 +20,17 @@ internal static class ScreenshotCommand
 {
     private const string Usage =
         "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
-        "                                [--completed LEVELS] [--skipped LIST] [--width W --height H] [--fullscreen 1] [--grey] --out FILE.png\n" +
+        "                                [--completed LEVELS] [--skipped LIST] [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
+
+    private static bool pad;
 
     public static int Run(string[] args)
     {
         // Flags without a value; the rest are "--name value" pairs.
         var grey = args.Contains("--grey");
-        args = args.Where(a => a != "--grey").ToArray();
+        pad = args.Contains("--pad");
+        args = args.Where(a => a is not "--grey" and not "--pad").ToArray();
         var result = args.Contains("--sheet") ? Sheet(args.Where(a => a != "--sheet").ToArray()) : One(args);
         var output = Array.IndexOf(args, "--out") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         return result == 0 && grey && output is not null && !GreyPicture.Convert(output, ToolLog.Shared) ? 1 : result;
@@ -106,6 +109,12 @@ internal static class ScreenshotCommand
 
     private static void BeforeFrame(World world, Action<World>? driver, SkipDriver? skipper, MenuDriver menu)
     {
+        // As if the player had just used a gamepad: its focus ring and its buttons' names show.
+        if (pad)
+        {
+            world.Input.LastDevice = InputDevice.Pad;
+        }
+
         driver?.Invoke(world);
         skipper?.BeforeFrame(world);
         menu.BeforeFrame(world);
