@@ -102,6 +102,7 @@ public static class DesktopHost
     {
         var frames = 0;
         var result = 0;
+        var settled = false;
         while (!WindowShouldClose() && !world.QuitRequested)
         {
             if (IsWindowMinimized())
@@ -126,7 +127,13 @@ public static class DesktopHost
             }
 
             EndDrawing();
-            options.Watch?.FrameShown();
+            if (options.Watch is { } watch)
+            {
+                settled = settled || (audio.IsSettled && renderer.ArtSettled);
+                watch.FrameShown(settled);
+                last |= watch.IsComplete;
+            }
+
             renderer.Prefetch();
             audio.Update();
             if (last)

@@ -125,6 +125,9 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>True while no picture asked for is still decoding or waiting to go on the card.</summary>
+    public bool ArtSettled => decoder.IsIdle;
+
     /// <summary>Between frames: puts one more decoded picture on the card, so that scenes never wait for their art.</summary>
     public void Prefetch() => textures.UploadDecoded(1);
 

@@ -55,7 +55,9 @@ public static class BareReference
             }
 
             EndDrawing();
-            bench.FrameShown();
+
+            // Nothing starts in the background here: every frame is settled.
+            bench.FrameShown(true);
             frame++;
         }
 

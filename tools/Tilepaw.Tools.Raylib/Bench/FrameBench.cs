@@ -5,7 +5,9 @@ namespace Tilepaw.Tools.Raylib.Bench;
 
 /// <summary>
 /// Records a benchmark run: when the first frame was shown, how long each frame of the measured stretch
-/// took, and how much managed memory the stretch allocated. The warm-up frames are not measured.
+/// took, and how much managed memory the stretch allocated. The warm-up frames are not measured, and they
+/// count only from the frame in which the host's start-up work has settled: on a loaded machine that work
+/// lands late, and its one-off costs are not the steady frame's.
 /// </summary>
 public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWatch
 {
@@ -21,10 +23,12 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWat
 
     public int MeasuredFrames { get; } = measuredFrames;
 
-    /// <summary>Frames the run must show for a complete measurement.</summary>
-    public int FramesNeeded => WarmupFrames + MeasuredFrames;
+    private int FramesNeeded => WarmupFrames + MeasuredFrames;
 
     public bool IsComplete => shown >= FramesNeeded;
+
+    /// <summary>True from the first measured frame on: what a run does at a measured moment waits for this.</summary>
+    public bool IsMeasuring => shown >= WarmupFrames;
 
     /// <summary>Time from the process start to the first frame on screen.</summary>
     public TimeSpan FirstFrame => first.FirstFrame ?? TimeSpan.Zero;
@@ -45,12 +49,16 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWat
         return times;
     }
 
-    public void FrameShown()
+    public void FrameShown(bool startUpSettled)
     {
-        shown++;
         var now = Stopwatch.GetTimestamp();
-        first.FrameShown();
+        first.FrameShown(startUpSettled);
+        if (!startUpSettled)
+        {
+            return;
+        }
 
+        shown++;
         if (shown == WarmupFrames)
         {
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -41,7 +41,6 @@ internal static class BenchCommand
             Log = new ConsoleLog(),
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
-            FrameLimit = bench.FramesNeeded,
             Watch = bench,
             BeforeFrame = new MenuDriver(open).BeforeFrame,
         });

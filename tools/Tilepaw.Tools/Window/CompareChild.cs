@@ -37,7 +37,7 @@ internal static class CompareChild
         {
             "bare" => BareReference.Run(BareSprites, bench),
             "game" => Game(bench, scene, null),
-            "first-draw" => Game(bench, 0, AskForLevel(warmup)),
+            "first-draw" => Game(bench, 0, AskForLevel(bench)),
             _ => 2,
         };
         if (result != 0 || !bench.IsComplete)
@@ -63,23 +63,23 @@ internal static class CompareChild
             Log = new ConsoleLog(),
             Preferences = ToolScenes.FreshSave(random),
             Random = random,
-            FrameLimit = bench.FramesNeeded,
             Watch = bench,
             BeforeFrame = beforeFrame,
         });
     }
 
     // Asks for the level the way a player's choice does, through the dissolve, once the title has settled.
-    private static Action<World> AskForLevel(int atFrame)
+    private static Action<World> AskForLevel(FrameBench bench)
     {
-        var frame = 0;
+        var asked = false;
         return world =>
         {
-            if (++frame != atFrame)
+            if (asked || !bench.IsMeasuring)
             {
                 return;
             }
 
+            asked = true;
             if (world.FindFirst<TransitionCanvas>() is { } transition)
             {
                 transition.LoadDesiredScene(FirstDrawLevel);
