@@ -95,7 +95,9 @@ public static class DesktopHost
         };
         options.WorldCreated?.Invoke(world);
         world.LoadSceneNow(options.FirstScene);
-        return Loop(world, renderer, audio, new InputReader(log, hookLookUp), options);
+        var result = Loop(world, renderer, audio, new InputReader(log, hookLookUp), options);
+        options.ArtHeldAtEnd?.Invoke(renderer.Held());
+        return result;
     }
 
     private static int Loop(World world, Renderer renderer, RaylibAudio audio, InputReader input, DesktopOptions options)

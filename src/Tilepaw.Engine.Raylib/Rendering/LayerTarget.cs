@@ -61,6 +61,16 @@ internal sealed class LayerTarget : IDisposable
         return true;
     }
 
+    /// <summary>The drawn-into texture and the copy laid back, when there are any.</summary>
+    public void AddSizes(List<(int Width, int Height)> sizes)
+    {
+        if (picture.Id != 0)
+        {
+            sizes.Add((picture.Width, picture.Height));
+            sizes.Add((scratch.Texture.Width, scratch.Texture.Height));
+        }
+    }
+
     public void Begin() => BeginTextureMode(scratch);
 
     public unsafe void End()

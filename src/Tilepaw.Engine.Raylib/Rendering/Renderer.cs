@@ -162,6 +162,15 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    public HeldArt Held()
+    {
+        var sizes = new List<(int Width, int Height)> { (white.Width, white.Height) };
+        textures.AddSizes(sizes);
+        text.AddSizes(sizes);
+        stillLayer.AddSizes(sizes);
+        return new HeldArt(sizes, shaders.Compiled());
+    }
+
     public void Dispose()
     {
         stillLayer.Dispose();

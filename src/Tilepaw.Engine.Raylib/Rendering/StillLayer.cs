@@ -111,6 +111,8 @@ internal sealed class StillLayer(WorldPainter painter, ILog log) : IDisposable
         previousCount = 0;
     }
 
+    public void AddSizes(List<(int Width, int Height)> sizes) => target.AddSizes(sizes);
+
     public void Dispose() => target.Dispose();
 
     private bool CachedStillHolds(int count)

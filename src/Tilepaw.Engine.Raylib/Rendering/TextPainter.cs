@@ -102,6 +102,14 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    public void AddSizes(List<(int Width, int Height)> sizes)
+    {
+        if (owned)
+        {
+            sizes.Add((font.Texture.Width, font.Texture.Height));
+        }
+    }
+
     public void Dispose()
     {
         if (!ready && parts is not null)

@@ -24,8 +24,9 @@ internal static class CompareCommand
             var bareFrame = Child("bare", Warmup, Frames);
             var title = Child("game", Warmup, Frames, 0);
             var level = Child("game", Warmup, Frames, CompareChild.FirstDrawLevel);
+            var sameArt = level?.Art is { } art ? Child("bare-art", Warmup, Frames, 0, art) : null;
             var firstDraw = Child("first-draw", 60, 240);
-            if (bareStart is null || gameStart is null || bareFrame is null || title is null || level is null || firstDraw is null)
+            if (bareStart is null || gameStart is null || bareFrame is null || title is null || level is null || sameArt is null || firstDraw is null)
             {
                 return 1;
             }
@@ -34,6 +35,7 @@ internal static class CompareCommand
             figures.Add("frame-title", title.Median, bareFrame.Median);
             figures.Add("frame-35", level.Median, bareFrame.Median);
             figures.Add("memory", level.Peak, bareFrame.Peak);
+            figures.Add("memory-same-art", level.Peak, sameArt.Peak);
             figures.Add("first-draw", firstDraw.Longest, double.NaN);
             figures.Add("bytes-per-frame", level.Bytes, double.NaN);
         }
@@ -42,7 +44,7 @@ internal static class CompareCommand
         return 0;
     }
 
-    private static Sample? Child(string mode, int warmup, int frames, int scene = 0)
+    private static Sample? Child(string mode, int warmup, int frames, int scene = 0, string? art = null)
     {
         var info = Self();
         info.ArgumentList.Add(CompareChild.Verb);
@@ -50,6 +52,11 @@ internal static class CompareCommand
         info.ArgumentList.Add(warmup.ToString(CultureInfo.InvariantCulture));
         info.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
         info.ArgumentList.Add(scene.ToString(CultureInfo.InvariantCulture));
+        if (art is not null)
+        {
+            info.ArgumentList.Add(art);
+        }
+
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         using var process = Process.Start(info)!;
@@ -79,11 +86,14 @@ internal static class CompareCommand
         return info;
     }
 
-    private sealed record Sample(double First, double Median, double Longest, double Peak, double Bytes)
+    // Art: what a game run's renderer held at its end, in the words a bare-art run takes.
+    private sealed record Sample(double First, double Median, double Longest, double Peak, double Bytes, string? Art)
     {
         public static Sample? Parse(string output)
         {
-            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("first ", StringComparison.Ordinal));
+            var lines = output.Split('\n');
+            var art = lines.FirstOrDefault(l => l.StartsWith("art ", StringComparison.Ordinal))?["art ".Length..].Trim();
+            var line = lines.FirstOrDefault(l => l.StartsWith("first ", StringComparison.Ordinal));
             var words = line?.Split(' ');
             if (words is not { Length: 10 })
             {
@@ -91,7 +101,7 @@ internal static class CompareCommand
             }
 
             double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
-            return new Sample(At(1), At(3), At(5), At(7), At(9));
+            return new Sample(At(1), At(3), At(5), At(7), At(9), art);
         }
     }
 
