@@ -21,6 +21,7 @@ internal sealed class Renderer : IDisposable
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly StillLayer stillLayer;
+    private readonly CanvasLayer canvasLayer;
 
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
@@ -35,12 +36,13 @@ internal sealed class Renderer : IDisposable
         UnloadImage(blank);
         worldPainter = new WorldPainter(textures);
         stillLayer = new StillLayer(worldPainter, log);
+        canvasLayer = new CanvasLayer(log);
         canvasPainter = new CanvasPainter(textures, shaders, text, white);
     }
 
     /// <summary>
-    /// Whether the first camera's still sprites come from the cached picture; off, every sprite is drawn
-    /// afresh, as a check compares against.
+    /// Whether the first camera's still sprites and the canvases' still parts come from cached pictures;
+    /// off, everything is drawn afresh, as a check compares against.
     /// </summary>
     public bool StillLayerOn { get; set; } = true;
 
@@ -63,10 +65,13 @@ internal sealed class Renderer : IDisposable
             DrawWorld(width, height);
         }
 
+        canvasLayer.Clear();
         for (var i = Math.Max(coverCanvas, 0); i < snapshot.Canvases.Count; i++)
         {
-            canvasPainter.Draw((Canvas)snapshot.Canvases[i].Item, layout, width, height, i == coverCanvas ? coverImage : 0);
+            canvasPainter.Collect((Canvas)snapshot.Canvases[i].Item, layout, width, height, canvasLayer, i == coverCanvas ? coverImage : 0);
         }
+
+        canvasLayer.Draw(StillLayerOn, width, height);
     }
 
     // While the closed scene-change overlay hides the whole window, nothing under it is drawn: neither
@@ -147,6 +152,7 @@ internal sealed class Renderer : IDisposable
     public void Settle(Func<string, bool>? art)
     {
         stillLayer.Forget();
+        canvasLayer.Forget();
         if (art is null)
         {
             return;
@@ -168,12 +174,14 @@ internal sealed class Renderer : IDisposable
         textures.AddSizes(sizes);
         text.AddSizes(sizes);
         stillLayer.AddSizes(sizes);
+        canvasLayer.AddSizes(sizes);
         return new HeldArt(sizes, shaders.Compiled());
     }
 
     public void Dispose()
     {
         stillLayer.Dispose();
+        canvasLayer.Dispose();
         UnloadTexture(white);
         text.Dispose();
         shaders.Dispose();

@@ -13,7 +13,7 @@ namespace Tilepaw.Tools.Window;
 
 /// <summary>
 /// One measured run of the comparison, in a process of its own so that start-up and peak memory are
-/// its alone: bench-child bare|bare-art|game|first-draw WARMUP FRAMES [SCENE [ART]]. Prints one line of figures;
+/// its alone: bench-child bare|bare-art|game|grid|first-draw WARMUP FRAMES [SCENE [ART]]. Prints one line of figures;
 /// a game run adds an "art" line with what its renderer held at the end, which a bare-art run takes as ART.
 /// </summary>
 internal static class CompareChild
@@ -29,7 +29,7 @@ internal static class CompareChild
         if (args.Length < 3 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var warmup) ||
             !int.TryParse(args[2], CultureInfo.InvariantCulture, out var frames))
         {
-            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|first-draw WARMUP FRAMES [SCENE [ART]]");
+            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|grid|first-draw WARMUP FRAMES [SCENE [ART]]");
             return 2;
         }
 
@@ -41,6 +41,7 @@ internal static class CompareChild
             "bare" => BareReference.Run(BareSprites, bench),
             "bare-art" when args.Length > 4 && ParseArt(args[4]) is { } art => BareReference.Run(BareSprites, bench, art, ContentRoot),
             "game" => Game(bench, scene, null, art => held = art),
+            "grid" => Game(bench, 0, new MenuDriver("underground").BeforeFrame, null),
             "first-draw" => Game(bench, 0, AskForLevel(bench), null),
             _ => 2,
         };

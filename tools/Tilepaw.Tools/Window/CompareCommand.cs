@@ -23,16 +23,18 @@ internal static class CompareCommand
             var gameStart = Child("game", 0, 1);
             var bareFrame = Child("bare", Warmup, Frames);
             var title = Child("game", Warmup, Frames, 0);
+            var grid = Child("grid", Warmup, Frames);
             var level = Child("game", Warmup, Frames, CompareChild.FirstDrawLevel);
             var sameArt = level?.Art is { } art ? Child("bare-art", Warmup, Frames, 0, art) : null;
             var firstDraw = Child("first-draw", 60, 240);
-            if (bareStart is null || gameStart is null || bareFrame is null || title is null || level is null || sameArt is null || firstDraw is null)
+            if (bareStart is null || gameStart is null || bareFrame is null || title is null || grid is null || level is null || sameArt is null || firstDraw is null)
             {
                 return 1;
             }
 
             figures.Add("start", gameStart.First, bareStart.First);
             figures.Add("frame-title", title.Median, bareFrame.Median);
+            figures.Add("frame-grid", grid.Median, bareFrame.Median);
             figures.Add("frame-35", level.Median, bareFrame.Median);
             figures.Add("memory", level.Peak, bareFrame.Peak);
             figures.Add("memory-same-art", level.Peak, sameArt.Peak);
