@@ -46,11 +46,11 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public bool StillLayerOn { get; set; } = true;
 
-    /// <summary>Sprites drawn from the cached picture in the last frame it was on.</summary>
-    public int LayeredSprites => stillLayer.Layered;
+    /// <summary>Sprites and interface parts drawn from the cached pictures in the last frame they were on.</summary>
+    public int LayeredSprites => stillLayer.Layered + canvasLayer.Layered;
 
-    /// <summary>Times the cached picture has been drawn afresh.</summary>
-    public int LayerRebuilds => stillLayer.Rebuilt;
+    /// <summary>Times the cached pictures have been drawn afresh.</summary>
+    public int LayerRebuilds => stillLayer.Rebuilt + canvasLayer.Rebuilt;
 
     public void Draw(World world, int width, int height)
     {

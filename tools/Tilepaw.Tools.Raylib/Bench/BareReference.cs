@@ -42,6 +42,10 @@ public static class BareReference
             }
         }
 
+        // The game's window on the same screen, so both fill the same pixels.
+        GameWindow.FitToMonitor(Width, Height);
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
         var image = GenImageGradientRadial(128, 128, 0.2f, Color.Orange, Color.Blank);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
@@ -60,8 +64,8 @@ public static class BareReference
             for (var i = 0; i < sprites; i++)
             {
                 // Spread over the window and drifting, so every frame rasterises fresh positions.
-                var x = (i * 97 + frame) % (Width - SpriteSize);
-                var y = (i * 53 + frame / 2) % (Height - SpriteSize);
+                var x = (i * 97 + frame) % (width - SpriteSize);
+                var y = (i * 53 + frame / 2) % (height - SpriteSize);
                 var target = new Rectangle(x, y, SpriteSize, SpriteSize);
                 DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
             }
