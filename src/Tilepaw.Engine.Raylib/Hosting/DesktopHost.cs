@@ -92,6 +92,7 @@ public static class DesktopHost
         {
             renderer.Prepare(options.Scenes[index].Art);
             renderer.Settle(options.Scenes[index].Art);
+            NativeMemory.ReturnAfterSceneLoad();
         };
         options.WorldCreated?.Invoke(world);
         world.LoadSceneNow(options.FirstScene);

@@ -13,7 +13,7 @@ namespace Tilepaw.Tools.Window;
 
 /// <summary>
 /// One measured run of the comparison, in a process of its own so that start-up and peak memory are
-/// its alone: bench-child bare|bare-art|game|grid|first-draw WARMUP FRAMES [SCENE [ART]]. Prints one line of figures;
+/// its alone: bench-child bare|bare-art|game|grid|first-draw|trips WARMUP FRAMES [SCENE [ART]]. Prints one line of figures;
 /// a game run adds an "art" line with what its renderer held at the end, which a bare-art run takes as ART.
 /// </summary>
 internal static class CompareChild
@@ -29,11 +29,16 @@ internal static class CompareChild
         if (args.Length < 3 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var warmup) ||
             !int.TryParse(args[2], CultureInfo.InvariantCulture, out var frames))
         {
-            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|grid|first-draw WARMUP FRAMES [SCENE [ART]]");
+            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|grid|first-draw|trips WARMUP FRAMES [SCENE [ART]]");
             return 2;
         }
 
         var scene = args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var s) ? s : 0;
+        if (args[0] == "trips")
+        {
+            return Trips(frames, scene);
+        }
+
         var bench = new FrameBench(warmup, frames);
         HeldArt? held = null;
         var result = args[0] switch
@@ -59,6 +64,33 @@ internal static class CompareChild
             Console.WriteLine("art " + FormatArt(held));
         }
 
+        return 0;
+    }
+
+    // FRAMES is the number of round trips between the menu and the level SCENE.
+    private static int Trips(int trips, int level)
+    {
+        var watch = new RoundTrips(level, trips);
+        var random = new SeededRandom(1);
+        var result = DesktopHost.Run(new DesktopOptions
+        {
+            Scenes = ToolScenes.All,
+            CodeToWarm = GameScenes.Code,
+            Log = new ConsoleLog(),
+            Preferences = ToolScenes.FreshSave(random),
+            Random = random,
+            Watch = watch,
+            BeforeFrame = watch.BeforeFrame,
+        });
+        if (result != 0 || !watch.IsComplete)
+        {
+            return result != 0 ? result : 1;
+        }
+
+        using var self = Process.GetCurrentProcess();
+        const double MiB = 1024.0 * 1024.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first-visit {watch.FirstVisit / MiB:F1} after-trips {watch.AfterTrips / MiB:F1} peak {self.PeakWorkingSet64 / MiB:F1}"));
         return 0;
     }
 

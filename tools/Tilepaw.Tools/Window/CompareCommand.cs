@@ -12,6 +12,7 @@ internal static class CompareCommand
     // Long enough for level 35's bullet and impact pools to reach their steady size.
     private const int Warmup = 4000;
     private const int Frames = 600;
+    private const int RoundTrips = 40;
 
     public static int Run(int rounds)
     {
@@ -27,7 +28,8 @@ internal static class CompareCommand
             var level = Child("game", Warmup, Frames, CompareChild.FirstDrawLevel);
             var sameArt = level?.Art is { } art ? Child("bare-art", Warmup, Frames, 0, art) : null;
             var firstDraw = Child("first-draw", 60, 240);
-            if (bareStart is null || gameStart is null || bareFrame is null || title is null || grid is null || level is null || sameArt is null || firstDraw is null)
+            var trips = Trips();
+            if (trips is null || bareStart is null || gameStart is null || bareFrame is null || title is null || grid is null || level is null || sameArt is null || firstDraw is null)
             {
                 return 1;
             }
@@ -38,6 +40,8 @@ internal static class CompareCommand
             figures.Add("frame-35", level.Median, bareFrame.Median);
             figures.Add("memory", level.Peak, bareFrame.Peak);
             figures.Add("memory-same-art", level.Peak, sameArt.Peak);
+            figures.Add("memory-after-40", trips.Value.Peak, sameArt.Peak);
+            figures.Add("growth-after-40", trips.Value.After - trips.Value.First, double.NaN);
             figures.Add("first-draw", firstDraw.Longest, double.NaN);
             figures.Add("bytes-per-frame", level.Bytes, double.NaN);
         }
@@ -73,6 +77,33 @@ internal static class CompareCommand
         }
 
         return sample;
+    }
+
+    // Menu and level 35 in turn: resident MiB at the first visit and after the last trip, and the peak.
+    private static (double First, double After, double Peak)? Trips()
+    {
+        var info = Self();
+        foreach (var word in new[] { CompareChild.Verb, "trips", "0", $"{RoundTrips}", $"{CompareChild.FirstDrawLevel}" })
+        {
+            info.ArgumentList.Add(word);
+        }
+
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var words = output.Split('\n').FirstOrDefault(l => l.StartsWith("first-visit ", StringComparison.Ordinal))?.Split(' ');
+        if (process.ExitCode != 0 || words is not { Length: 6 })
+        {
+            Console.Error.WriteLine($"bench --compare: the round-trip run failed (exit {process.ExitCode})");
+            Console.Error.Write(error.Result);
+            return null;
+        }
+
+        double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
+        return (At(1), At(3), At(5));
     }
 
     // The tool itself in a fresh process: its own executable, or the dotnet host with its assembly.
