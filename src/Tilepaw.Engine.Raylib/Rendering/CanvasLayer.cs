@@ -7,9 +7,9 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 /// picture of the window (see <see cref="StillRun{T}"/>): a screen of many buttons costs one quad while
 /// nothing on it moves.
 /// </summary>
-internal sealed class CanvasLayer(ILog log) : IDisposable
+internal sealed class CanvasLayer(LayerScratch scratch, ILog log) : IDisposable
 {
-    private readonly StillRun<CanvasPart> run = new(log, "the graphics driver cannot draw into a picture; the interface is drawn afresh every frame");
+    private readonly StillRun<CanvasPart> run = new(scratch, log, "the graphics driver cannot draw into a picture; the interface is drawn afresh every frame");
     private int count;
 
     /// <summary>Parts drawn from the picture in the last frame it was on.</summary>

@@ -22,6 +22,7 @@ internal sealed class Renderer : IDisposable
     private readonly CanvasPainter canvasPainter;
     private readonly StillLayer stillLayer;
     private readonly CanvasLayer canvasLayer;
+    private readonly LayerScratch scratch = new();
 
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
@@ -35,8 +36,8 @@ internal sealed class Renderer : IDisposable
         SetTextureWrap(white, TextureWrap.Clamp);
         UnloadImage(blank);
         worldPainter = new WorldPainter(textures);
-        stillLayer = new StillLayer(worldPainter, log);
-        canvasLayer = new CanvasLayer(log);
+        stillLayer = new StillLayer(worldPainter, scratch, log);
+        canvasLayer = new CanvasLayer(scratch, log);
         canvasPainter = new CanvasPainter(textures, shaders, text, white);
     }
 
@@ -175,6 +176,7 @@ internal sealed class Renderer : IDisposable
         text.AddSizes(sizes);
         stillLayer.AddSizes(sizes);
         canvasLayer.AddSizes(sizes);
+        scratch.AddSizes(sizes);
         return new HeldArt(sizes, shaders.Compiled());
     }
 
@@ -182,6 +184,7 @@ internal sealed class Renderer : IDisposable
     {
         stillLayer.Dispose();
         canvasLayer.Dispose();
+        scratch.Dispose();
         UnloadTexture(white);
         text.Dispose();
         shaders.Dispose();

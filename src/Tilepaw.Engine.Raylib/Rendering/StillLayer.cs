@@ -7,9 +7,9 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 /// The first camera's sprites that stay put from frame to frame (the board's plate, floor, walls and pipes),
 /// drawn once into a picture of the window and laid back in one quad (see <see cref="StillRun{T}"/>).
 /// </summary>
-internal sealed class StillLayer(WorldPainter painter, ILog log) : IDisposable
+internal sealed class StillLayer(WorldPainter painter, LayerScratch scratch, ILog log) : IDisposable
 {
-    private readonly StillRun<WorldPart> run = new(log, "the graphics driver cannot draw into a picture; the board is drawn afresh every frame");
+    private readonly StillRun<WorldPart> run = new(scratch, log, "the graphics driver cannot draw into a picture; the board is drawn afresh every frame");
 
     /// <summary>Sprites drawn from the picture in the last frame.</summary>
     public int Layered => run.CachedCount;

@@ -11,7 +11,7 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 /// frame would draw: anything that moves, changes or appears inside it draws the run directly, and it is
 /// cached again once it has been steady for a couple of frames.
 /// </summary>
-internal sealed class StillRun<T>(ILog log, string refusal) : IDisposable
+internal sealed class StillRun<T>(LayerScratch scratch, ILog log, string refusal) : IDisposable
     where T : struct, IStillPart<T>
 {
     // Frames a part must have looked the same before it is cached, so a moving one is not cached at every stop.
@@ -26,7 +26,7 @@ internal sealed class StillRun<T>(ILog log, string refusal) : IDisposable
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
 
-    private readonly LayerTarget target = new();
+    private readonly LayerTarget target = new(scratch);
     private T[] parts = new T[256];
     private int[] steady = new int[256];
     private T[] previous = new T[256];
