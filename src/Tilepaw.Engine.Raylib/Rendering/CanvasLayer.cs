@@ -15,9 +15,6 @@ internal sealed class CanvasLayer(LayerScratch scratch, ILog log) : IDisposable
     /// <summary>Parts drawn from the picture in the last frame it was on.</summary>
     public int Layered => run.CachedCount;
 
-    /// <summary>Times the picture has been drawn afresh.</summary>
-    public int Rebuilt => run.Rebuilt;
-
     public void Clear() => count = 0;
 
     public void Add(in CanvasPart part)

@@ -47,11 +47,14 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public bool StillLayerOn { get; set; } = true;
 
-    /// <summary>Sprites and interface parts drawn from the cached pictures in the last frame they were on.</summary>
-    public int LayeredSprites => stillLayer.Layered + canvasLayer.Layered;
+    /// <summary>Sprites drawn from the cached picture in the last frame it was on.</summary>
+    public int LayeredSprites => stillLayer.Layered;
 
-    /// <summary>Times the cached pictures have been drawn afresh.</summary>
-    public int LayerRebuilds => stillLayer.Rebuilt + canvasLayer.Rebuilt;
+    /// <summary>Times the cached picture has been drawn afresh.</summary>
+    public int LayerRebuilds => stillLayer.Rebuilt;
+
+    /// <summary>Interface parts drawn from their cached picture in the last frame it was on.</summary>
+    public int LayeredParts => canvasLayer.Layered;
 
     public void Draw(World world, int width, int height)
     {

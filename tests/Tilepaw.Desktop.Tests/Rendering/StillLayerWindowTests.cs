@@ -43,7 +43,7 @@ public partial class StillLayerWindowTests(VirtualDisplay display) : IClassFixtu
 
             var m = Figures().Match(run.Output);
             Assert.True(m.Success, run.Output);
-            var (layered, difference) = (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[3].Value));
+            var (layered, difference) = (int.Parse(m.Groups[4].Value), int.Parse(m.Groups[3].Value));
 
             // Once the buttons have popped in, the whole screen is one still picture.
             Assert.True(layered > frames / 2, $"{screen}: the picture was in use in only {layered} of {frames} frames");
@@ -51,6 +51,6 @@ public partial class StillLayerWindowTests(VirtualDisplay display) : IClassFixtu
         }
     }
 
-    [GeneratedRegex(@"(\d+) drawn with the layer, rebuilt (\d+) times; largest difference (\d+)[^\n]*")]
+    [GeneratedRegex(@"(\d+) drawn with the layer, rebuilt (\d+) times; largest difference (\d+)[^\n]*; interface from its layer in (\d+) frames")]
     private static partial Regex Figures();
 }
