@@ -87,21 +87,22 @@ public static class DesktopHost
         var world = new World(options.Scenes, platform);
 
         // A scene announced ahead gets its art ready while the screen closes; a loaded one keeps only its own.
+        var memory = new SceneMemory();
         world.ScenePreparing += index => renderer.Prepare(options.Scenes[index].Art);
         world.SceneLoaded += index =>
         {
             renderer.Prepare(options.Scenes[index].Art);
             renderer.Settle(options.Scenes[index].Art);
-            NativeMemory.ReturnAfterSceneLoad();
+            memory.SceneLoaded();
         };
         options.WorldCreated?.Invoke(world);
         world.LoadSceneNow(options.FirstScene);
-        var result = Loop(world, renderer, audio, new InputReader(log, hookLookUp), options);
+        var result = Loop(world, renderer, audio, memory, new InputReader(log, hookLookUp), options);
         options.ArtHeldAtEnd?.Invoke(renderer.Held());
         return result;
     }
 
-    private static int Loop(World world, Renderer renderer, RaylibAudio audio, InputReader input, DesktopOptions options)
+    private static int Loop(World world, Renderer renderer, RaylibAudio audio, SceneMemory memory, InputReader input, DesktopOptions options)
     {
         var frames = 0;
         var result = 0;
@@ -139,6 +140,7 @@ public static class DesktopHost
 
             renderer.Prefetch();
             audio.Update();
+            memory.AfterFrame();
             if (last)
             {
                 break;

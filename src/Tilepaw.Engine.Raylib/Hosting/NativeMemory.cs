@@ -33,7 +33,7 @@ internal static partial class NativeMemory
     }
 
     /// <summary>
-    /// Once a scene has loaded: collects the old scene's objects while the screen is covered, and hands the
+    /// Soon after a scene has loaded: collects the old scene's objects while the screen is covered, and hands the
     /// memory they and its pictures held back to the system, so that play does not grow the process.
     /// </summary>
     public static void ReturnAfterSceneLoad()
