@@ -134,7 +134,7 @@ public static class DesktopHost
             if (options.Watch is { } watch)
             {
                 settled = settled || (audio.IsSettled && renderer.ArtSettled);
-                watch.FrameShown(settled);
+                watch.FrameShown(new ShownFrame(settled, !renderer.Covered));
                 last |= watch.IsComplete;
             }
 

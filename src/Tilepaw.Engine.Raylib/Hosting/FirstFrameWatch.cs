@@ -10,7 +10,7 @@ public sealed class FirstFrameWatch : IFrameWatch
 
     public bool IsComplete => FirstFrame is not null;
 
-    public void FrameShown(bool startUpSettled)
+    public void FrameShown(ShownFrame frame)
     {
         if (FirstFrame is null)
         {

@@ -7,9 +7,8 @@ public interface IFrameWatch
     bool IsComplete { get; }
 
     /// <summary>
-    /// A frame was shown. <paramref name="startUpSettled"/> turns true once the work the host began before
-    /// the window (the sound device, the first scene's pictures) has landed and stays true, so a measurement
-    /// of steady frames can begin after it rather than guess how long a loaded machine needs.
+    /// A frame was shown. A measurement of steady frames can begin once start-up has settled, rather than
+    /// guess how long a loaded machine needs.
     /// </summary>
-    void FrameShown(bool startUpSettled);
+    void FrameShown(ShownFrame frame);
 }

@@ -34,6 +34,12 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
     }
 
     /// <summary>
+    /// True when the cover <see cref="FindCover"/> last found is drawn through a shader (the closed scene
+    /// change), not a plain backing that belongs to the scene.
+    /// </summary>
+    public bool CoverIsShaded { get; private set; }
+
+    /// <summary>
     /// The number in drawing order of the canvas's last image that paints the whole window opaquely
     /// (the closed scene-change overlay), or -1: nothing drawn before it can show.
     /// </summary>
@@ -84,6 +90,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
                 if (finding && WindowCover.Hides(image, layout, screenWidth, screenHeight))
                 {
                     coverAt = ordinal;
+                    CoverIsShaded = image.Material is not null;
                 }
                 else if (!finding && ordinal >= drawFrom)
                 {
@@ -114,9 +121,9 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
             if (view is not null && view.Content?.Transform == child && finding)
             {
                 // Clipped content never covers the window, but its numbers count all the same.
-                var found = coverAt;
+                var (found, shaded) = (coverAt, CoverIsShaded);
                 Visit(child, root);
-                coverAt = found;
+                (coverAt, CoverIsShaded) = (found, shaded);
             }
             else if (view is not null && view.Content?.Transform == child)
             {

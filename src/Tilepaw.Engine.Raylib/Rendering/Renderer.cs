@@ -56,6 +56,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>Interface parts drawn from their cached picture in the last frame it was on.</summary>
     public int LayeredParts => canvasLayer.Layered;
 
+    /// <summary>True when the last frame drawn was wholly covered by a closed scene change.</summary>
+    public bool Covered { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         snapshot.Collect(world);
@@ -64,6 +67,7 @@ internal sealed class Renderer : IDisposable
         ClearBackground(snapshot.Cameras.Count > 0 ? ColorConversion.ToRaylib(snapshot.Cameras[0].Background) : Color.Black);
         var layout = CanvasLayout.Fit(width, height);
         var (coverCanvas, coverImage) = FindCover(layout, width, height);
+        Covered = coverCanvas >= 0 && canvasPainter.CoverIsShaded;
         if (coverCanvas < 0)
         {
             DrawWorld(width, height);

@@ -1,3 +1,4 @@
+using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Tools.Raylib.Bench;
 
 namespace Tilepaw.Tools.Tests.Bench;
@@ -12,14 +13,14 @@ public sealed class FrameBenchTests
         var bench = new FrameBench(warmupFrames: 3, measuredFrames: 4);
         for (var i = 0; i < unsettled; i++)
         {
-            bench.FrameShown(false);
+            bench.FrameShown(new ShownFrame(false, false));
             Assert.False(bench.IsMeasuring);
         }
 
         var settled = 0;
         while (!bench.IsComplete)
         {
-            bench.FrameShown(true);
+            bench.FrameShown(new ShownFrame(true, true));
             settled++;
             Assert.Equal(settled >= 3, bench.IsMeasuring);
         }
@@ -27,7 +28,8 @@ public sealed class FrameBenchTests
         Assert.Equal(7, settled);
         Assert.Equal(4, bench.SortedFrameMilliseconds().Length);
 
-        // The first frame is the start figure whether or not it was settled.
+        // The first frame is the start figure whether or not it was settled; the scene's start waits for a frame that shows it.
         Assert.True(bench.FirstFrame > TimeSpan.Zero);
+        Assert.True(bench.FirstScene >= bench.FirstFrame);
     }
 }

@@ -72,8 +72,8 @@ public static class BareReference
 
             EndDrawing();
 
-            // Nothing starts in the background here: every frame is settled.
-            bench.FrameShown(true);
+            // Nothing starts in the background here, and nothing covers the sprites.
+            bench.FrameShown(new ShownFrame(true, true));
             frame++;
         }
 

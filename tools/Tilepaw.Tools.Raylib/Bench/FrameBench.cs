@@ -16,6 +16,7 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWat
     // PERF: preallocated, so recording does not disturb the allocation figure it measures.
     private readonly long[] stamps = new long[measuredFrames + 1];
     private int shown;
+    private long firstStamp;
     private long allocatedBefore;
     private long allocatedAfter;
 
@@ -25,13 +26,16 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWat
 
     private int FramesNeeded => WarmupFrames + MeasuredFrames;
 
-    public bool IsComplete => shown >= FramesNeeded;
+    public bool IsComplete => shown >= FramesNeeded && FirstScene is not null;
 
     /// <summary>True from the first measured frame on: what a run does at a measured moment waits for this.</summary>
     public bool IsMeasuring => shown >= WarmupFrames;
 
     /// <summary>Time from the process start to the first frame on screen.</summary>
     public TimeSpan FirstFrame => first.FirstFrame ?? TimeSpan.Zero;
+
+    /// <summary>Time from the process start to the first frame that shows the scene, not a closed scene change over it.</summary>
+    public TimeSpan? FirstScene { get; private set; }
 
     public double BytesPerFrame => IsComplete ? (allocatedAfter - allocatedBefore) / (double)MeasuredFrames : double.NaN;
 
@@ -49,11 +53,22 @@ public sealed class FrameBench(int warmupFrames, int measuredFrames) : IFrameWat
         return times;
     }
 
-    public void FrameShown(bool startUpSettled)
+    public void FrameShown(ShownFrame frame)
     {
         var now = Stopwatch.GetTimestamp();
-        first.FrameShown(startUpSettled);
-        if (!startUpSettled)
+        if (first.FirstFrame is null)
+        {
+            first.FrameShown(frame);
+            firstStamp = now;
+        }
+
+        // Counted from the first frame's figure, so both rest on one reading of the process's start.
+        if (frame.SceneShown && FirstScene is null)
+        {
+            FirstScene = FirstFrame + Stopwatch.GetElapsedTime(firstStamp, now);
+        }
+
+        if (!frame.StartUpSettled)
         {
             return;
         }

@@ -58,7 +58,7 @@ internal static class CompareChild
         var times = bench.SortedFrameMilliseconds();
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first {bench.FirstFrame.TotalMilliseconds:F1} median {times[times.Length / 2]:F3} longest {times[^1]:F3} peak {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} bytes {bench.BytesPerFrame:F1}"));
+            $"first {bench.FirstFrame.TotalMilliseconds:F1} scene {bench.FirstScene?.TotalMilliseconds ?? double.NaN:F1} median {times[times.Length / 2]:F3} longest {times[^1]:F3} peak {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} bytes {bench.BytesPerFrame:F1}"));
         if (held is not null)
         {
             Console.WriteLine("art " + FormatArt(held));

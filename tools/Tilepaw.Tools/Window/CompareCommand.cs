@@ -20,8 +20,8 @@ internal static class CompareCommand
         for (var round = 0; round < rounds; round++)
         {
             Console.Error.WriteLine($"round {round + 1} of {rounds}");
-            var bareStart = Child("bare", 0, 1);
-            var gameStart = Child("game", 0, 1);
+            var bareStart = Child("bare", 1, 1);
+            var gameStart = Child("game", 1, 1);
             var bareFrame = Child("bare", Warmup, Frames);
             var title = Child("game", Warmup, Frames, 0);
             var grid = Child("grid", Warmup, Frames);
@@ -35,6 +35,7 @@ internal static class CompareCommand
             }
 
             figures.Add("start", gameStart.First, bareStart.First);
+            figures.Add("start-scene", gameStart.Scene, bareStart.Scene);
             figures.Add("frame-title", title.Median, bareFrame.Median);
             figures.Add("frame-grid", grid.Median, bareFrame.Median);
             figures.Add("frame-35", level.Median, bareFrame.Median);
@@ -120,7 +121,7 @@ internal static class CompareCommand
     }
 
     // Art: what a game run's renderer held at its end, in the words a bare-art run takes.
-    private sealed record Sample(double First, double Median, double Longest, double Peak, double Bytes, string? Art)
+    private sealed record Sample(double First, double Scene, double Median, double Longest, double Peak, double Bytes, string? Art)
     {
         public static Sample? Parse(string output)
         {
@@ -128,13 +129,13 @@ internal static class CompareCommand
             var art = lines.FirstOrDefault(l => l.StartsWith("art ", StringComparison.Ordinal))?["art ".Length..].Trim();
             var line = lines.FirstOrDefault(l => l.StartsWith("first ", StringComparison.Ordinal));
             var words = line?.Split(' ');
-            if (words is not { Length: 10 })
+            if (words is not { Length: 12 })
             {
                 return null;
             }
 
             double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
-            return new Sample(At(1), At(3), At(5), At(7), At(9), art);
+            return new Sample(At(1), At(3), At(5), At(7), At(9), At(11), art);
         }
     }
 

@@ -32,7 +32,7 @@ internal sealed class RoundTrips(int level, int trips) : IFrameWatch
 
     public bool IsComplete { get; private set; }
 
-    public void FrameShown(bool startUpSettled) => settled = startUpSettled;
+    public void FrameShown(ShownFrame frame) => settled = frame.StartUpSettled;
 
     public void BeforeFrame(World world)
     {
