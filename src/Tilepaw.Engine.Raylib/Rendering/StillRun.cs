@@ -26,12 +26,16 @@ internal sealed class StillRun<T>(LayerScratch scratch, ILog log, string refusal
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
 
+    // Room for the largest screens (a level with its bullets, the level carousel) from the start: growing
+    // later, when a bullet or a tile first appears, would allocate in the middle of steady play.
+    private const int Room = 512;
+
     private readonly LayerTarget target = new(scratch);
-    private T[] parts = new T[256];
-    private int[] steady = new int[256];
-    private T[] previous = new T[256];
+    private T[] parts = new T[Room];
+    private int[] steady = new int[Room];
+    private T[] previous = new T[Room];
     private int previousCount;
-    private T[] cached = new T[256];
+    private T[] cached = new T[Room];
     private ScissorBox cachedBox;
     private (int Width, int Height, ScissorBox Clip) frame;
     private bool failed;
