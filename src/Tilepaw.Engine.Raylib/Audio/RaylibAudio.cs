@@ -53,6 +53,9 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>True once the device has opened or failed to, and the clips that waited for it have started.</summary>
+    public bool IsSettled => settled;
+
     public void WarnIfSilent()
     {
         warnIfSilent = true;

@@ -91,21 +91,26 @@ public static class DesktopHost
         world.MakeCurrent();
 
         // A scene announced ahead gets its art ready while the screen closes; a loaded one keeps only its own.
+        var memory = new SceneMemory();
         world.ScenePreparing += index => renderer.Prepare(options.Scenes[index].Art);
         world.SceneLoaded += index =>
         {
             renderer.Prepare(options.Scenes[index].Art);
             renderer.Settle(options.Scenes[index].Art);
+            memory.SceneLoaded();
         };
         options.WorldCreated?.Invoke(world);
         world.LoadSceneNow(options.FirstScene);
-        return Loop(world, renderer, audio, new InputReader(log, hookLookUp), options);
+        var result = Loop(world, renderer, audio, memory, new InputReader(log, hookLookUp), options);
+        options.ArtHeldAtEnd?.Invoke(renderer.Held());
+        return result;
     }
 
-    private static int Loop(World world, Renderer renderer, RaylibAudio audio, InputReader input, DesktopOptions options)
+    private static int Loop(World world, Renderer renderer, RaylibAudio audio, SceneMemory memory, InputReader input, DesktopOptions options)
     {
         var frames = 0;
         var result = 0;
+        var settled = false;
         while (!WindowShouldClose() && !world.QuitRequested)
         {
             if (IsWindowMinimized())
@@ -130,9 +135,16 @@ public static class DesktopHost
             }
 
             EndDrawing();
-            options.Watch?.FrameShown();
+            if (options.Watch is { } watch)
+            {
+                settled = settled || (audio.IsSettled && renderer.ArtSettled);
+                watch.FrameShown(new ShownFrame(settled, !renderer.Covered));
+                last |= watch.IsComplete;
+            }
+
             renderer.Prefetch();
             audio.Update();
+            memory.AfterFrame();
             if (last)
             {
                 break;

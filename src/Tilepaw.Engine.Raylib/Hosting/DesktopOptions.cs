@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Raylib.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Engine.Services.GameServices;
@@ -59,6 +60,9 @@ public sealed class DesktopOptions
 
     /// <summary>When set, the frame limiter and vsync are off and every shown frame is reported to it.</summary>
     public IFrameWatch? Watch { get; init; }
+
+    /// <summary>Told, as the run ends with the window still open, what the renderer holds on the card.</summary>
+    public Action<HeldArt>? ArtHeldAtEnd { get; init; }
 
     /// <summary>Runs once the world exists, before the first scene loads, so tools can script it.</summary>
     public Action<World>? WorldCreated { get; init; }

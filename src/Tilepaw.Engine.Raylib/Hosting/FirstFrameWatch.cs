@@ -8,7 +8,9 @@ public sealed class FirstFrameWatch : IFrameWatch
     /// <summary>Null until a frame has been shown.</summary>
     public TimeSpan? FirstFrame { get; private set; }
 
-    public void FrameShown()
+    public bool IsComplete => FirstFrame is not null;
+
+    public void FrameShown(ShownFrame frame)
     {
         if (FirstFrame is null)
         {

@@ -72,7 +72,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose() => CloseWindow();
 
-    private static void FitToMonitor(int width, int height)
+    internal static void FitToMonitor(int width, int height)
     {
         // A screen shorter than the window would cut the board off: shrink it, keeping the shape.
         var monitor = GetCurrentMonitor();

@@ -32,6 +32,39 @@ internal static partial class NativeMemory
         }
     }
 
+    /// <summary>
+    /// Soon after a scene has loaded: collects the old scene's objects while the screen is covered, and hands the
+    /// memory they and its pictures held back to the system, so that play does not grow the process.
+    /// </summary>
+    public static void ReturnAfterSceneLoad()
+    {
+        // The live heap is a few megabytes, so a full compacting collection costs a couple of milliseconds; left
+        // to itself the collector lets garbage pile up for many scene loads and keeps what it freed.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // Trimming walks the whole C heap: a worker does it, so the frame that loaded the scene does not wait.
+        Task.Run(static () =>
+        {
+            try
+            {
+                _ = malloc_trim(0);
+            }
+            catch (DllNotFoundException)
+            {
+            }
+            catch (EntryPointNotFoundException)
+            {
+            }
+        });
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
 }

@@ -60,6 +60,26 @@ internal sealed class ArtDecoder : IDisposable
 
     public bool Has(string name) => byName.ContainsKey(name);
 
+    /// <summary>True when no picture is queued, being decoded, or decoded and not yet taken.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            foreach (var entry in byName.Values)
+            {
+                lock (entry)
+                {
+                    if (entry.State != EntryState.Idle)
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Queues a picture for a worker, unless it is queued, being decoded or decoded already.</summary>
     public void Request(string name)
     {

@@ -2,16 +2,16 @@ using System.Numerics;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Scenes;
-using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a canvas's images and labels depth first, in hierarchy order, over the world; a scroll view's
-/// content is clipped to its viewport.
+/// Lays out a canvas's images and labels depth first, in hierarchy order, as the parts the canvas layer
+/// draws over the world; a scroll view's content is clipped to its viewport.
 /// </summary>
 internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shaders, TextPainter text, Raylib_cs.Texture2D white)
 {
+    private CanvasLayer? into;
     private CanvasLayout layout;
     private int screenWidth;
     private int screenHeight;
@@ -23,13 +23,21 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
     private int coverAt;
     private bool finding;
 
-    /// <summary>Draws the canvas's images and labels from the <paramref name="from"/>th in drawing order on.</summary>
-    public void Draw(Canvas canvas, CanvasLayout canvasLayout, int windowWidth, int windowHeight, int from = 0)
+    /// <summary>Adds the canvas's images and labels from the <paramref name="from"/>th in drawing order on to <paramref name="layer"/>.</summary>
+    public void Collect(Canvas canvas, CanvasLayout canvasLayout, int windowWidth, int windowHeight, CanvasLayer layer, int from = 0)
     {
         Begin(canvasLayout, windowWidth, windowHeight, finding: false);
         drawFrom = from;
+        into = layer;
         Visit(canvas.Transform, canvas.Transform);
+        into = null;
     }
+
+    /// <summary>
+    /// True when the cover <see cref="FindCover"/> last found is drawn through a shader (the closed scene
+    /// change), not a plain backing that belongs to the scene.
+    /// </summary>
+    public bool CoverIsShaded { get; private set; }
 
     /// <summary>
     /// The number in drawing order of the canvas's last image that paints the whole window opaquely
@@ -82,6 +90,7 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
                 if (finding && WindowCover.Hides(image, layout, screenWidth, screenHeight))
                 {
                     coverAt = ordinal;
+                    CoverIsShaded = image.Material is not null;
                 }
                 else if (!finding && ordinal >= drawFrom)
                 {
@@ -112,9 +121,9 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
             if (view is not null && view.Content?.Transform == child && finding)
             {
                 // Clipped content never covers the window, but its numbers count all the same.
-                var found = coverAt;
+                var (found, shaded) = (coverAt, CoverIsShaded);
                 Visit(child, root);
-                coverAt = found;
+                (coverAt, CoverIsShaded) = (found, shaded);
             }
             else if (view is not null && view.Content?.Transform == child)
             {
@@ -142,17 +151,10 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         }
 
         clip = inner;
-        BeginScissorMode(inner.X, inner.Y, inner.Width, inner.Height);
+        into?.Add(CanvasPart.Clip(inner));
         Visit(content, root);
         clip = outer;
-        if (outer is { } restored)
-        {
-            BeginScissorMode(restored.X, restored.Y, restored.Width, restored.Height);
-        }
-        else
-        {
-            EndScissorMode();
-        }
+        into?.Add(outer is { } restored ? CanvasPart.Clip(restored) : CanvasPart.Unclip());
     }
 
     private void DrawImage(UiImage image)
@@ -162,9 +164,10 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
         var center = ToWindow(transform.Position);
         var texture = image.Sprite is { } sprite ? textures.Get(sprite) : new SpriteTexture(white, Color.White);
         var tint = ColorConversion.Multiply(image.Color, texture.Shade);
+        var quad = new SpriteQuad(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, ColorConversion.ToRaylib(tint));
         if (image.Material is not { } material)
         {
-            Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, ColorConversion.ToRaylib(tint));
+            into!.Add(CanvasPart.Image(quad));
             return;
         }
 
@@ -173,18 +176,14 @@ internal sealed class CanvasPainter(TextureLibrary textures, ShaderLibrary shade
             return;
         }
 
-        // One batch per material image: the uniforms must not change under a batch still waiting to draw.
-        shader.Apply(material, layout);
-        BeginShaderMode(shader.Shader);
-        Quads.Draw(texture.Texture, center, MathF.Abs(size.X), MathF.Abs(size.Y), transform.Rotation, size.X < 0f, size.Y < 0f, ColorConversion.ToRaylib(tint));
-        EndShaderMode();
+        into!.Add(CanvasPart.Shaded(shader, material, layout, quad));
     }
 
     private void DrawLabel(UiLabel label)
     {
         var transform = label.Transform;
         var size = label.FontSize * MathF.Abs(transform.LossyScale.Y) * layout.Scale;
-        text.Draw(label.Text, ToWindow(transform.Position), size, label.Align, ColorConversion.ToRaylib(label.Color));
+        into!.Add(CanvasPart.Label(text, label.Text, ToWindow(transform.Position), size, label.Align, ColorConversion.ToRaylib(label.Color)));
     }
 
     private Vector2 ToWindow(Vector2 canvasPoint)

@@ -4,13 +4,11 @@ using static Raylib_cs.Raylib;
 namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
-/// A window-sized picture to draw into once and lay over many frames. It is drawn into a colour-only
-/// framebuffer (raylib's own render texture adds a depth buffer that 2D drawing never reads) and then
-/// copied into a plain texture, which is the one drawn from.
+/// A window-sized picture to draw into once and lay over many frames. It is drawn into the shared
+/// scratch framebuffer and then copied into a plain texture, which is the one drawn from.
 /// </summary>
-internal sealed class LayerTarget : IDisposable
+internal sealed class LayerTarget(LayerScratch scratch) : IDisposable
 {
-    private RenderTexture2D scratch;
     private Texture2D picture;
 
     /// <summary>What was last drawn between <see cref="Begin"/> and <see cref="End"/>, bottom row first.</summary>
@@ -21,26 +19,17 @@ internal sealed class LayerTarget : IDisposable
     /// <summary>Makes the picture the given size, keeping it when it already is; false when the driver refuses one.</summary>
     public unsafe bool Fit(int width, int height)
     {
+        if (!scratch.Fit(width, height))
+        {
+            return false;
+        }
+
         if (picture.Id != 0 && picture.Width == width && picture.Height == height)
         {
             return true;
         }
 
         Dispose();
-        Rlgl.DrawRenderBatchActive();
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
-        {
-            return false;
-        }
-
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        scratch = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
         picture = new Texture2D
         {
             Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
@@ -49,9 +38,9 @@ internal sealed class LayerTarget : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        if (texture == 0 || picture.Id == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        if (picture.Id == 0)
         {
-            Dispose();
+            picture = default;
             return false;
         }
 
@@ -61,7 +50,16 @@ internal sealed class LayerTarget : IDisposable
         return true;
     }
 
-    public void Begin() => BeginTextureMode(scratch);
+    /// <summary>The copy laid back, when there is one.</summary>
+    public void AddSizes(List<(int Width, int Height)> sizes)
+    {
+        if (picture.Id != 0)
+        {
+            sizes.Add((picture.Width, picture.Height));
+        }
+    }
+
+    public void Begin() => BeginTextureMode(scratch.Target);
 
     public unsafe void End()
     {
@@ -79,19 +77,13 @@ internal sealed class LayerTarget : IDisposable
         }
 
         EndTextureMode();
-        var image = LoadImageFromTexture(scratch.Texture);
+        var image = LoadImageFromTexture(scratch.Target.Texture);
         UpdateTexture(picture, image.Data);
         UnloadImage(image);
     }
 
     public void Dispose()
     {
-        if (scratch.Id != 0)
-        {
-            UnloadRenderTexture(scratch);
-            scratch = default;
-        }
-
         if (picture.Id != 0)
         {
             UnloadTexture(picture);

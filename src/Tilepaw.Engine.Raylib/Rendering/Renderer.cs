@@ -21,6 +21,8 @@ internal sealed class Renderer : IDisposable
     private readonly WorldPainter worldPainter;
     private readonly CanvasPainter canvasPainter;
     private readonly StillLayer stillLayer;
+    private readonly CanvasLayer canvasLayer;
+    private readonly LayerScratch scratch = new();
 
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
@@ -34,13 +36,14 @@ internal sealed class Renderer : IDisposable
         SetTextureWrap(white, TextureWrap.Clamp);
         UnloadImage(blank);
         worldPainter = new WorldPainter(textures);
-        stillLayer = new StillLayer(worldPainter, log);
+        stillLayer = new StillLayer(worldPainter, scratch, log);
+        canvasLayer = new CanvasLayer(scratch, log);
         canvasPainter = new CanvasPainter(textures, shaders, text, white);
     }
 
     /// <summary>
-    /// Whether the first camera's still sprites come from the cached picture; off, every sprite is drawn
-    /// afresh, as a check compares against.
+    /// Whether the first camera's still sprites and the canvases' still parts come from cached pictures;
+    /// off, everything is drawn afresh, as a check compares against.
     /// </summary>
     public bool StillLayerOn { get; set; } = true;
 
@@ -50,6 +53,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>Times the cached picture has been drawn afresh.</summary>
     public int LayerRebuilds => stillLayer.Rebuilt;
 
+    /// <summary>Interface parts drawn from their cached picture in the last frame it was on.</summary>
+    public int LayeredParts => canvasLayer.Layered;
+
+    /// <summary>True when the last frame drawn was wholly covered by a closed scene change.</summary>
+    public bool Covered { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         snapshot.Collect(world);
@@ -58,15 +67,19 @@ internal sealed class Renderer : IDisposable
         ClearBackground(snapshot.Cameras.Count > 0 ? ColorConversion.ToRaylib(snapshot.Cameras[0].Background) : Color.Black);
         var layout = CanvasLayout.Fit(width, height);
         var (coverCanvas, coverImage) = FindCover(layout, width, height);
+        Covered = coverCanvas >= 0 && canvasPainter.CoverIsShaded;
         if (coverCanvas < 0)
         {
             DrawWorld(width, height);
         }
 
+        canvasLayer.Clear();
         for (var i = Math.Max(coverCanvas, 0); i < snapshot.Canvases.Count; i++)
         {
-            canvasPainter.Draw((Canvas)snapshot.Canvases[i].Item, layout, width, height, i == coverCanvas ? coverImage : 0);
+            canvasPainter.Collect((Canvas)snapshot.Canvases[i].Item, layout, width, height, canvasLayer, i == coverCanvas ? coverImage : 0);
         }
+
+        canvasLayer.Draw(StillLayerOn, width, height);
     }
 
     // While the closed scene-change overlay hides the whole window, nothing under it is drawn: neither
@@ -125,6 +138,9 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>True while no picture asked for is still decoding or waiting to go on the card.</summary>
+    public bool ArtSettled => decoder.IsIdle;
+
     /// <summary>Between frames: puts one more decoded picture on the card, so that scenes never wait for their art.</summary>
     public void Prefetch() => textures.UploadDecoded(1);
 
@@ -144,6 +160,7 @@ internal sealed class Renderer : IDisposable
     public void Settle(Func<string, bool>? art)
     {
         stillLayer.Forget();
+        canvasLayer.Forget();
         if (art is null)
         {
             return;
@@ -159,9 +176,22 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    public HeldArt Held()
+    {
+        var sizes = new List<(int Width, int Height)> { (white.Width, white.Height) };
+        textures.AddSizes(sizes);
+        text.AddSizes(sizes);
+        stillLayer.AddSizes(sizes);
+        canvasLayer.AddSizes(sizes);
+        scratch.AddSizes(sizes);
+        return new HeldArt(sizes, shaders.Compiled());
+    }
+
     public void Dispose()
     {
         stillLayer.Dispose();
+        canvasLayer.Dispose();
+        scratch.Dispose();
         UnloadTexture(white);
         text.Dispose();
         shaders.Dispose();

@@ -23,6 +23,9 @@ internal sealed class ShaderLibrary(string contentRoot, ILog log) : IDisposable
         return found;
     }
 
+    /// <summary>The names of the shaders compiled so far.</summary>
+    public List<string> Compiled() => [.. byName.Where(pair => pair.Value is not null).Select(pair => pair.Key)];
+
     public void Dispose()
     {
         foreach (var shader in byName.Values)

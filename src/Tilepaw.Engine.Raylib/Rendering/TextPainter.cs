@@ -102,6 +102,60 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    public void AddSizes(List<(int Width, int Height)> sizes)
+    {
+        if (owned)
+        {
+            sizes.Add((font.Texture.Width, font.Texture.Height));
+        }
+    }
+
+    /// <summary>
+    /// The window pixels the text can touch when drawn as <see cref="Draw"/> draws it, with a margin of half
+    /// its size all round for glyphs that reach past their advance or line.
+    /// </summary>
+    public ScissorBox Bounds(string text, Vector2 anchor, float size, TextAlign align)
+    {
+        if (size < 0.5f || text.Length == 0)
+        {
+            return default;
+        }
+
+        if (!ready)
+        {
+            Finish();
+        }
+
+        var scale = size / font.BaseSize;
+        var lines = 1;
+        var widest = 0f;
+        var start = 0;
+        while (start <= text.Length)
+        {
+            var end = text.IndexOf('\n', start);
+            if (end < 0)
+            {
+                end = text.Length;
+            }
+
+            widest = Math.Max(widest, Measure(text.AsSpan(start, end - start), size, scale));
+            lines += end < text.Length ? 1 : 0;
+            start = end + 1;
+        }
+
+        var height = size + (size * LineHeight * (lines - 1));
+        var left = align switch
+        {
+            TextAlign.Left => anchor.X,
+            TextAlign.Right => anchor.X - widest,
+            _ => anchor.X - (widest / 2f),
+        };
+        var margin = size / 2f;
+        var x = (int)MathF.Floor(left - margin);
+        var y = (int)MathF.Floor(anchor.Y - (height / 2f) - margin);
+        return new ScissorBox(x, y, (int)MathF.Ceiling(left + widest + margin) - x, (int)MathF.Ceiling(anchor.Y + (height / 2f) + margin) - y);
+    }
+
     public void Dispose()
     {
         if (!ready && parts is not null)

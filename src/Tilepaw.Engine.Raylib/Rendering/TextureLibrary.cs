@@ -74,6 +74,19 @@ internal sealed class TextureLibrary : IDisposable
         }
     }
 
+    public void AddSizes(List<(int Width, int Height)> sizes)
+    {
+        foreach (var texture in loaded.Values)
+        {
+            sizes.Add((texture.Width, texture.Height));
+        }
+
+        foreach (var texture in (ReadOnlySpan<Texture2D>)[RoundedBox, SoftCircle, Disc])
+        {
+            sizes.Add((texture.Width, texture.Height));
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in loaded.Values)

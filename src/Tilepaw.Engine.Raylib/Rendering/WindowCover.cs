@@ -2,13 +2,14 @@ using Tilepaw.Engine.Interface;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
 
-/// <summary>Whether an interface image paints every pixel of the window opaquely, so nothing under it can show.</summary>
+/// <summary>Whether an interface image paints every pixel of the window opaquely (a full-window backing, the closed scene change), so nothing under it can show.</summary>
 internal static class WindowCover
 {
     public static bool Hides(UiImage image, CanvasLayout layout, int windowWidth, int windowHeight)
     {
-        // Only a plain image can be known to be opaque: a picture may have see-through parts.
-        if (image.Sprite is not null || image.Color.A < 1f || image.Material is not { CoversAll: true } ||
+        // Only a plain image can be known to be opaque: a picture may have see-through parts, and a shader
+        // only when its material says so.
+        if (image.Sprite is not null || image.Color.A < 1f || image.Material is { CoversAll: false } ||
             image.Transform.Rotation % 360f != 0f)
         {
             return false;

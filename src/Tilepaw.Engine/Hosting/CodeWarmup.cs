@@ -14,8 +14,10 @@ public static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
         BindingFlags.Instance | BindingFlags.Static;
 
-    public static Task Start(IReadOnlyList<Assembly> assemblies) =>
-        Task.Factory.StartNew(() => Warm(assemblies), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>Starts the worker; a native build has all its code compiled already and starts none.</summary>
+    public static Task Start(IReadOnlyList<Assembly> assemblies) => RuntimeFeature.IsDynamicCodeCompiled
+        ? Task.Factory.StartNew(() => Warm(assemblies), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+        : Task.CompletedTask;
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warming only compiles what is there; whatever trimming removed is not asked for.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "As above: members trimmed away are simply not warmed.")]

@@ -32,6 +32,25 @@ public partial class StillLayerWindowTests(VirtualDisplay display) : IClassFixtu
         }
     }
 
-    [GeneratedRegex(@"(\d+) drawn with the layer, rebuilt (\d+) times; largest difference (\d+)[^\n]*")]
+    [WindowFact]
+    public void The_level_grids_look_the_same_from_the_cached_picture_as_they_pop_in_and_rest()
+    {
+        foreach (var screen in new[] { "underground", "woods" })
+        {
+            const int frames = 240;
+            var run = ToolRun.Start(ToolRun.ToolPath, ["layer-check", "--scene", "0", "--open", screen, "--frames", $"{frames}"], env => env["DISPLAY"] = display.Name);
+            Assert.True(run.ExitCode == 0, run.Errors);
+
+            var m = Figures().Match(run.Output);
+            Assert.True(m.Success, run.Output);
+            var (layered, difference) = (int.Parse(m.Groups[4].Value), int.Parse(m.Groups[3].Value));
+
+            // Once the buttons have popped in, the whole screen is one still picture.
+            Assert.True(layered > frames / 2, $"{screen}: the picture was in use in only {layered} of {frames} frames");
+            Assert.True(difference <= Rounding, $"{screen}: {m.Value}");
+        }
+    }
+
+    [GeneratedRegex(@"(\d+) drawn with the layer, rebuilt (\d+) times; largest difference (\d+)[^\n]*; interface from its layer in (\d+) frames")]
     private static partial Regex Figures();
 }

@@ -23,6 +23,8 @@ public sealed class WindowCoverTests
         Smaller,
         Turned,
         Offset,
+        NoShader,
+        NoShaderSeeThrough,
     }
 
     [Theory]
@@ -34,6 +36,8 @@ public sealed class WindowCoverTests
     [InlineData(Change.Smaller, false)]
     [InlineData(Change.Turned, false)]
     [InlineData(Change.Offset, false)]
+    [InlineData(Change.NoShader, true)]
+    [InlineData(Change.NoShaderSeeThrough, false)]
     public void Only_a_closed_opaque_plain_overlay_over_the_whole_window_hides_it(Change change, bool hides)
     {
         var world = new World([new SceneDefinition("empty", _ => { })], HeadlessPlatform.Create());
@@ -44,9 +48,9 @@ public sealed class WindowCoverTests
         var o = world.Create("overlay");
         var image = o.Add(new UiImage
         {
-            Material = material,
+            Material = change is Change.NoShader or Change.NoShaderSeeThrough ? null : material,
             Size = new Vector2(CanvasLayout.Width, CanvasLayout.Height) * (change == Change.Smaller ? 0.9f : 1f),
-            Color = new Color(1f, 1f, 1f, change == Change.SeeThroughImage ? 0.8f : 1f),
+            Color = new Color(1f, 1f, 1f, change is Change.SeeThroughImage or Change.NoShaderSeeThrough ? 0.8f : 1f),
             Sprite = change == Change.Picture ? new Sprite("panel") : null,
         });
         o.Transform.Rotation = change == Change.Turned ? 90f : 0f;

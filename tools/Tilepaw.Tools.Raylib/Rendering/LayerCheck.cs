@@ -10,7 +10,7 @@ using static Raylib_cs.Raylib;
 namespace Tilepaw.Tools.Raylib.Rendering;
 
 /// <summary>How the frames drawn with the cached still sprites compared with the same frames drawn afresh.</summary>
-public sealed record LayerComparison(int Frames, int LayeredFrames, int Rebuilds, int LargestDifference, int MostPixelsOff, int WorstFrame);
+public sealed record LayerComparison(int Frames, int LayeredFrames, int Rebuilds, int LargestDifference, int MostPixelsOff, int WorstFrame, int InterfaceFrames);
 
 /// <summary>
 /// Plays a scene in the real window on a fixed clock and draws every frame twice, once with the cached
@@ -53,7 +53,7 @@ public static class LayerCheck
 
     private static LayerComparison Compare(World world, Renderer renderer, int frames, Action<World, int> beforeFrame)
     {
-        var (layered, largest, mostOff, worst) = (0, 0, 0, -1);
+        var (layered, largest, mostOff, worst, interfaced) = (0, 0, 0, -1, 0);
         for (var frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
             world.Input.BeginFrame();
@@ -64,6 +64,7 @@ public static class LayerCheck
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             var cached = Capture();
             layered += renderer.LayeredSprites > 0 ? 1 : 0;
+            interfaced += renderer.LayeredParts > 0 ? 1 : 0;
             renderer.StillLayerOn = false;
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             var fresh = Capture();
@@ -78,7 +79,7 @@ public static class LayerCheck
             }
         }
 
-        return new LayerComparison(frames, layered, renderer.LayerRebuilds, largest, mostOff, worst);
+        return new LayerComparison(frames, layered, renderer.LayerRebuilds, largest, mostOff, worst, interfaced);
     }
 
     private static Image Capture()

@@ -40,7 +40,6 @@ internal static class BenchCommand
             Log = ToolLog.Shared,
             Preferences = ToolScenes.FreshSave(),
             Random = random,
-            FrameLimit = bench.FramesNeeded,
             Watch = bench,
             BeforeFrame = new MenuDriver(open).BeforeFrame,
         });

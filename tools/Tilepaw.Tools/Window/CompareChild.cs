@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Content;
 using Tilepaw.Engine.Raylib.Hosting;
+using Tilepaw.Engine.Raylib.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Game.Flow;
@@ -11,7 +12,8 @@ namespace Tilepaw.Tools.Window;
 
 /// <summary>
 /// One measured run of the comparison, in a process of its own so that start-up and peak memory are
-/// its alone: bench-child bare|game|first-draw WARMUP FRAMES [SCENE]. Prints one line of figures.
+/// its alone: bench-child bare|bare-art|game|grid|first-draw|trips WARMUP FRAMES [SCENE [ART]]. Prints one line of figures;
+/// a game run adds an "art" line with what its renderer held at the end, which a bare-art run takes as ART.
 /// </summary>
 internal static class CompareChild
 {
@@ -26,17 +28,25 @@ internal static class CompareChild
         if (args.Length < 3 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var warmup) ||
             !int.TryParse(args[2], CultureInfo.InvariantCulture, out var frames))
         {
-            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|game|first-draw WARMUP FRAMES [SCENE]");
+            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|grid|first-draw|trips WARMUP FRAMES [SCENE [ART]]");
             return 2;
         }
 
         var scene = args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out var s) ? s : 0;
+        if (args[0] == "trips")
+        {
+            return Trips(frames, scene);
+        }
+
         var bench = new FrameBench(warmup, frames);
+        HeldArt? held = null;
         var result = args[0] switch
         {
             "bare" => BareReference.Run(BareSprites, bench),
-            "game" => Game(bench, scene, null),
-            "first-draw" => Game(bench, 0, AskForLevel(warmup)),
+            "bare-art" when args.Length > 4 && ParseArt(args[4]) is { } art => BareReference.Run(BareSprites, bench, art, ContentRoot),
+            "game" => Game(bench, scene, null, art => held = art),
+            "grid" => Game(bench, 0, new MenuDriver("underground").BeforeFrame, null),
+            "first-draw" => Game(bench, 0, AskForLevel(bench), null),
             _ => 2,
         };
         if (result != 0 || !bench.IsComplete)
@@ -47,11 +57,75 @@ internal static class CompareChild
         var times = bench.SortedFrameMilliseconds();
         using var self = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first {bench.FirstFrame.TotalMilliseconds:F1} median {times[times.Length / 2]:F3} longest {times[^1]:F3} peak {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} bytes {bench.BytesPerFrame:F1}"));
+            $"first {bench.FirstFrame.TotalMilliseconds:F1} scene {bench.FirstScene?.TotalMilliseconds ?? double.NaN:F1} median {times[times.Length / 2]:F3} longest {times[^1]:F3} peak {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} bytes {bench.BytesPerFrame:F1}"));
+        if (held is not null)
+        {
+            Console.WriteLine("art " + FormatArt(held));
+        }
+
         return 0;
     }
 
-    private static int Game(FrameBench bench, int scene, Action<World>? beforeFrame)
+    // FRAMES is the number of round trips between the menu and the level SCENE.
+    private static int Trips(int trips, int level)
+    {
+        var watch = new RoundTrips(level, trips);
+        var random = new SeededRandom(1);
+        var result = DesktopHost.Run(new DesktopOptions
+        {
+            Scenes = ToolScenes.All,
+            CodeToWarm = GameScenes.Code,
+            Log = ToolLog.Shared,
+            Preferences = ToolScenes.FreshSave(),
+            Random = random,
+            Watch = watch,
+            BeforeFrame = watch.BeforeFrame,
+        });
+        if (result != 0 || !watch.IsComplete)
+        {
+            return result != 0 ? result : 1;
+        }
+
+        using var self = Process.GetCurrentProcess();
+        const double MiB = 1024.0 * 1024.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first-visit {watch.FirstVisit / MiB:F1} after-trips {watch.AfterTrips / MiB:F1} peak {self.PeakWorkingSet64 / MiB:F1}"));
+        return 0;
+    }
+
+    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    // One word: sizes as WxH and shader names, each list joined by commas, the two by a slash.
+    private static string FormatArt(HeldArt held) =>
+        string.Join(',', held.Textures.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Width}x{t.Height}"))) + "/" +
+        string.Join(',', held.Shaders);
+
+    private static HeldArt? ParseArt(string word)
+    {
+        var halves = word.Split('/');
+        if (halves.Length != 2)
+        {
+            return null;
+        }
+
+        var sizes = new List<(int, int)>();
+        foreach (var size in halves[0].Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = size.Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) ||
+                !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0)
+            {
+                return null;
+            }
+
+            sizes.Add((w, h));
+        }
+
+        var shaders = halves[1].Split(',', StringSplitOptions.RemoveEmptyEntries);
+        return shaders.Any(name => name.IndexOfAny(['/', '\\', '.']) >= 0) ? null : new HeldArt(sizes, shaders);
+    }
+
+    private static int Game(FrameBench bench, int scene, Action<World>? beforeFrame, Action<HeldArt>? artHeld)
     {
         var random = new SeededRandom(1);
         return DesktopHost.Run(new DesktopOptions
@@ -62,23 +136,24 @@ internal static class CompareChild
             Log = ToolLog.Shared,
             Preferences = ToolScenes.FreshSave(),
             Random = random,
-            FrameLimit = bench.FramesNeeded,
             Watch = bench,
             BeforeFrame = beforeFrame,
+            ArtHeldAtEnd = artHeld,
         });
     }
 
     // Asks for the level the way a player's choice does, through the dissolve, once the title has settled.
-    private static Action<World> AskForLevel(int atFrame)
+    private static Action<World> AskForLevel(FrameBench bench)
     {
-        var frame = 0;
+        var asked = false;
         return world =>
         {
-            if (++frame != atFrame)
+            if (asked || !bench.IsMeasuring)
             {
                 return;
             }
 
+            asked = true;
             if (world.FindFirst<TransitionCanvas>() is { } transition)
             {
                 transition.LoadDesiredScene(FirstDrawLevel);

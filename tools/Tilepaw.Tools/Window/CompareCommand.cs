@@ -12,6 +12,7 @@ internal static class CompareCommand
     // Long enough for level 35's bullet and impact pools to reach their steady size.
     private const int Warmup = 4000;
     private const int Frames = 600;
+    private const int RoundTrips = 40;
 
     public static int Run(int rounds)
     {
@@ -19,21 +20,29 @@ internal static class CompareCommand
         for (var round = 0; round < rounds; round++)
         {
             Console.Error.WriteLine($"round {round + 1} of {rounds}");
-            var bareStart = Child("bare", 0, 1);
-            var gameStart = Child("game", 0, 1);
+            var bareStart = Child("bare", 1, 1);
+            var gameStart = Child("game", 1, 1);
             var bareFrame = Child("bare", Warmup, Frames);
             var title = Child("game", Warmup, Frames, 0);
+            var grid = Child("grid", Warmup, Frames);
             var level = Child("game", Warmup, Frames, CompareChild.FirstDrawLevel);
+            var sameArt = level?.Art is { } art ? Child("bare-art", Warmup, Frames, 0, art) : null;
             var firstDraw = Child("first-draw", 60, 240);
-            if (bareStart is null || gameStart is null || bareFrame is null || title is null || level is null || firstDraw is null)
+            var trips = Trips();
+            if (trips is null || bareStart is null || gameStart is null || bareFrame is null || title is null || grid is null || level is null || sameArt is null || firstDraw is null)
             {
                 return 1;
             }
 
             figures.Add("start", gameStart.First, bareStart.First);
+            figures.Add("start-scene", gameStart.Scene, bareStart.Scene);
             figures.Add("frame-title", title.Median, bareFrame.Median);
+            figures.Add("frame-grid", grid.Median, bareFrame.Median);
             figures.Add("frame-35", level.Median, bareFrame.Median);
             figures.Add("memory", level.Peak, bareFrame.Peak);
+            figures.Add("memory-same-art", level.Peak, sameArt.Peak);
+            figures.Add("memory-after-40", trips.Value.Peak, sameArt.Peak);
+            figures.Add("growth-after-40", trips.Value.After - trips.Value.First, double.NaN);
             figures.Add("first-draw", firstDraw.Longest, double.NaN);
             figures.Add("bytes-per-frame", level.Bytes, double.NaN);
         }
@@ -42,7 +51,7 @@ internal static class CompareCommand
         return 0;
     }
 
-    private static Sample? Child(string mode, int warmup, int frames, int scene = 0)
+    private static Sample? Child(string mode, int warmup, int frames, int scene = 0, string? art = null)
     {
         var info = Self();
         info.ArgumentList.Add(CompareChild.Verb);
@@ -50,6 +59,11 @@ internal static class CompareCommand
         info.ArgumentList.Add(warmup.ToString(CultureInfo.InvariantCulture));
         info.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
         info.ArgumentList.Add(scene.ToString(CultureInfo.InvariantCulture));
+        if (art is not null)
+        {
+            info.ArgumentList.Add(art);
+        }
+
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         using var process = Process.Start(info)!;
@@ -66,6 +80,33 @@ internal static class CompareCommand
         return sample;
     }
 
+    // Menu and level 35 in turn: resident MiB at the first visit and after the last trip, and the peak.
+    private static (double First, double After, double Peak)? Trips()
+    {
+        var info = Self();
+        foreach (var word in new[] { CompareChild.Verb, "trips", "0", $"{RoundTrips}", $"{CompareChild.FirstDrawLevel}" })
+        {
+            info.ArgumentList.Add(word);
+        }
+
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        using var process = Process.Start(info)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var words = output.Split('\n').FirstOrDefault(l => l.StartsWith("first-visit ", StringComparison.Ordinal))?.Split(' ');
+        if (process.ExitCode != 0 || words is not { Length: 6 })
+        {
+            Console.Error.WriteLine($"bench --compare: the round-trip run failed (exit {process.ExitCode})");
+            Console.Error.Write(error.Result);
+            return null;
+        }
+
+        double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
+        return (At(1), At(3), At(5));
+    }
+
     // The tool itself in a fresh process: its own executable, or the dotnet host with its assembly.
     private static ProcessStartInfo Self()
     {
@@ -79,19 +120,22 @@ internal static class CompareCommand
         return info;
     }
 
-    private sealed record Sample(double First, double Median, double Longest, double Peak, double Bytes)
+    // Art: what a game run's renderer held at its end, in the words a bare-art run takes.
+    private sealed record Sample(double First, double Scene, double Median, double Longest, double Peak, double Bytes, string? Art)
     {
         public static Sample? Parse(string output)
         {
-            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("first ", StringComparison.Ordinal));
+            var lines = output.Split('\n');
+            var art = lines.FirstOrDefault(l => l.StartsWith("art ", StringComparison.Ordinal))?["art ".Length..].Trim();
+            var line = lines.FirstOrDefault(l => l.StartsWith("first ", StringComparison.Ordinal));
             var words = line?.Split(' ');
-            if (words is not { Length: 10 })
+            if (words is not { Length: 12 })
             {
                 return null;
             }
 
             double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
-            return new Sample(At(1), At(3), At(5), At(7), At(9));
+            return new Sample(At(1), At(3), At(5), At(7), At(9), At(11), art);
         }
     }
 

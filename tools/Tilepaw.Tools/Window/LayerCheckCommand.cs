@@ -7,28 +7,30 @@ using Tilepaw.Tools.Replays;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// layer-check [--scene N] [--frames K]: plays the level's recorded moves in the real window on a fixed clock,
-/// zooming out and back in on the way, and compares every frame drawn with the cached still sprites against
-/// the same frame drawn afresh. Prints one line with the largest difference found.
+/// layer-check [--scene N] [--frames K] [--open SCREEN]: plays the level's recorded moves in the real window on a
+/// fixed clock, zooming out and back in on the way (on the menu, scene 0, opens the screen named instead), and
+/// compares every frame drawn with the cached still sprites and interface parts against the same frame drawn
+/// afresh. Prints one line with the largest difference found.
 /// </summary>
 internal static class LayerCheckCommand
 {
     public static int Run(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames");
-        var scene = options?.Number("--scene", 35, 1, ToolScenes.LastLevel);
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--open");
+        var scene = options?.Number("--scene", 35, 0, ToolScenes.LastLevel);
         var frames = options?.Number("--frames", 600, 1);
-        if (scene is null || frames is null)
+        var open = options?.Text("--open") ?? "start";
+        if (scene is null || frames is null || Array.IndexOf(MenuDriver.Screens, open) < 0)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools layer-check [--scene N] [--frames K]");
+            Console.Error.WriteLine("usage: Tilepaw.Tools layer-check [--scene N] [--frames K] [--open " + string.Join("|", MenuDriver.Screens) + "]");
             return 2;
         }
 
-        var driver = new RestKeysDriver(RecordedKeys(scene.Value));
+        Action<World> driver = scene == 0 ? new MenuDriver(open).BeforeFrame : new RestKeysDriver(RecordedKeys(scene.Value)).BeforeFrame;
         var (zoomOut, zoomIn) = (frames.Value / 3, frames.Value * 2 / 3);
         var result = LayerCheck.Run(ToolScenes.All, scene.Value, frames.Value, ToolScenes.FreshSave(), (world, frame) =>
         {
-            driver.BeforeFrame(world);
+            driver(world);
             if (frame == zoomOut || frame == zoomIn)
             {
                 Zoom(world, frame == zoomOut);
@@ -40,7 +42,8 @@ internal static class LayerCheckCommand
         }
 
         Console.WriteLine($"layer check, scene {scene}: {result.Frames} frames, {result.LayeredFrames} drawn with the layer, rebuilt {result.Rebuilds} times; " +
-            $"largest difference {result.LargestDifference}, {result.MostPixelsOff} pixels off at worst (frame {result.WorstFrame})");
+            $"largest difference {result.LargestDifference}, {result.MostPixelsOff} pixels off at worst (frame {result.WorstFrame}); " +
+            $"interface from its layer in {result.InterfaceFrames} frames");
         return 0;
     }
 
