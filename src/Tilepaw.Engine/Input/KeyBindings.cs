@@ -151,10 +151,18 @@ public sealed class KeyBindings
         }
     }
 
+    // A plain loop: a lambda here would allocate at every look-up, and the game looks one up in play.
     private static int Row(Key key)
     {
-        var row = Array.FindIndex(Defaults, d => d.Key == key);
-        return row >= 0 ? row : throw new ArgumentException($"{key} has no bindings");
+        for (var row = 0; row < Defaults.Length; row++)
+        {
+            if (Defaults[row].Key == key)
+            {
+                return row;
+            }
+        }
+
+        throw new ArgumentException($"{key} has no bindings");
     }
 
     private static int RebindableRow(Key key) => Defaults[Row(key)].Name is not null ? Row(key) : throw new ArgumentException($"{key} cannot be rebound");

@@ -17,7 +17,7 @@ namespace Tilepaw.Game.Hints;
 /// </summary>
 public sealed class HintGiver : Component, IFrameUpdate
 {
-    public const string DeadEndLine = "No way to finish from here \u2014 press R";
+    public const string DeadEndStart = "No way to finish from here \u2014 press ";
 
     public ILineFinder? finder;
     public float showSeconds = 4f;
@@ -37,6 +37,10 @@ public sealed class HintGiver : Component, IFrameUpdate
     private int ticket;
     private float shownFor;
     private float stillFor;
+
+    // The restart key is the player's to choose; the line names it, made anew only when it changes.
+    private string? lineKey;
+    private string deadEndLine = DeadEndStart;
 
     /// <summary>The answer for the cat's present rest; null while the cat slides or the search runs.</summary>
     public HintAnswer? Answer { get; private set; }
@@ -94,7 +98,13 @@ public sealed class HintGiver : Component, IFrameUpdate
         }
     }
 
-    protected override void OnStart() => Hide();
+    protected override void OnStart()
+    {
+        Hide();
+
+        // Made now, so a dead end found in steady play allocates nothing.
+        DeadEndLine();
+    }
 
     private void Ask()
     {
@@ -133,10 +143,23 @@ public sealed class HintGiver : Component, IFrameUpdate
         Answer = found;
         if (found.Outcome == HintOutcome.DeadEnd)
         {
-            deathCue?.Show(DeadEndLine);
+            deathCue?.Show(DeadEndLine());
         }
 
         Present();
+    }
+
+    private string DeadEndLine()
+    {
+        var bindings = World.Input.Bindings;
+        var key = bindings.KeyAt(Key.R, 0) ?? bindings.KeyAt(Key.R, 1);
+        if (key is not null && !string.Equals(key, lineKey, StringComparison.Ordinal))
+        {
+            lineKey = key;
+            deadEndLine = DeadEndStart + key;
+        }
+
+        return deadEndLine;
     }
 
     private void GiveUp(Exception error)
