@@ -48,6 +48,13 @@ public sealed class KeyBindings
 
     public PadButton? PadAt(Key key, int slot) => pads[Row(key), slot];
 
+    /// <summary>The name of the first key that presses <paramref name="key"/>, for lines that tell the player which to press.</summary>
+    public string FirstKeyOf(Key key)
+    {
+        var row = Row(key);
+        return keys[row, 0] ?? keys[row, 1] ?? Defaults[row].Keys[0];
+    }
+
     /// <summary>Reads the player's bindings; a damaged entry gives every default back, with one warning.</summary>
     public void Load(ISettingsStore settings, ILog log)
     {

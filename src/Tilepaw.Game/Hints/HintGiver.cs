@@ -38,9 +38,7 @@ public sealed class HintGiver : Component, IFrameUpdate
     private float shownFor;
     private float stillFor;
 
-    // The restart key is the player's to choose; the line names it, made anew only when it changes.
-    private string? lineKey;
-    private string deadEndLine = DeadEndStart;
+    private readonly KeyLine deadEnd = new(DeadEndStart, Key.R, "");
 
     /// <summary>The answer for the cat's present rest; null while the cat slides or the search runs.</summary>
     public HintAnswer? Answer { get; private set; }
@@ -103,7 +101,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         Hide();
 
         // Made now, so a dead end found in steady play allocates nothing.
-        DeadEndLine();
+        deadEnd.For(World.Input.Bindings);
     }
 
     private void Ask()
@@ -143,23 +141,10 @@ public sealed class HintGiver : Component, IFrameUpdate
         Answer = found;
         if (found.Outcome == HintOutcome.DeadEnd)
         {
-            deathCue?.Show(DeadEndLine());
+            deathCue?.Show(deadEnd.For(World.Input.Bindings));
         }
 
         Present();
-    }
-
-    private string DeadEndLine()
-    {
-        var bindings = World.Input.Bindings;
-        var key = bindings.KeyAt(Key.R, 0) ?? bindings.KeyAt(Key.R, 1);
-        if (key is not null && !string.Equals(key, lineKey, StringComparison.Ordinal))
-        {
-            lineKey = key;
-            deadEndLine = DeadEndStart + key;
-        }
-
-        return deadEndLine;
     }
 
     private void GiveUp(Exception error)
