@@ -25,10 +25,10 @@ public static class ControlsPanel
     {
         var panel = world.Create("ControlsPanel", canvas);
         var dimmer = MenuWidgets.Dimmer(world, panel);
-        MenuWidgets.Picture(world, panel, "Board", Vector2.Zero, Sprites.Panel, new Vector2(900f, 1160f), Palette.ButtonDark);
-        Widgets.Label(world, panel, "Title", new Vector2(0f, 480f), "Controls", 84f);
-        Widgets.Label(world, panel, "KeysHeading", new Vector2(50f, 390f), "Keys", 40f);
-        Widgets.Label(world, panel, "PadHeading", new Vector2(320f, 390f), "Pad", 40f);
+        MenuWidgets.Picture(world, panel, "Board", Vector2.Zero, Sprites.Panel, new Vector2(900f, 1300f), Palette.ButtonDark);
+        Widgets.Label(world, panel, "Title", new Vector2(0f, 530f), "Controls", 84f);
+        Widgets.Label(world, panel, "KeysHeading", new Vector2(30f, 430f), "Keys", 40f);
+        Widgets.Label(world, panel, "PadHeading", new Vector2(300f, 430f), "Pad", 40f);
         var actions = KeyBindings.Rebindable;
         var keySlots = new UiButton[actions.Count * 2];
         var keyLabels = new UiLabel[actions.Count * 2];
@@ -36,17 +36,17 @@ public static class ControlsPanel
         var padLabels = new UiLabel[actions.Count];
         for (var i = 0; i < actions.Count; i++)
         {
-            var y = 300f - (i * 100f);
+            var y = 340f - (i * 100f);
             var name = KeyBindings.NameOf(actions[i]);
             Widgets.Label(world, panel, name, new Vector2(-400f, y), char.ToUpperInvariant(name[0]) + name[1..], 48f, TextAlign.Left);
-            keySlots[i * 2] = Slot(world, panel, new Vector2(-40f, y), 170f, out keyLabels[i * 2]);
-            keySlots[(i * 2) + 1] = Slot(world, panel, new Vector2(140f, y), 170f, out keyLabels[(i * 2) + 1]);
-            padSlots[i] = Slot(world, panel, new Vector2(330f, y), 190f, out padLabels[i]);
+            keySlots[i * 2] = Slot(world, panel, new Vector2(-60f, y), 170f, out keyLabels[i * 2]);
+            keySlots[(i * 2) + 1] = Slot(world, panel, new Vector2(120f, y), 170f, out keyLabels[(i * 2) + 1]);
+            padSlots[i] = Slot(world, panel, new Vector2(300f, y), 190f, out padLabels[i]);
         }
 
-        var status = Widgets.Label(world, panel, "Status", new Vector2(0f, -380f), "", 40f);
-        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -480f), Sprites.IconRestart, "Defaults");
-        var close = Widgets.RoundButton(world, panel, "Close", new Vector2(360f, 480f), MenuSprites.IconClose, 120f);
+        var status = Widgets.Label(world, panel, "Status", new Vector2(0f, -340f), "", 40f);
+        var reset = Widgets.WideButton(world, panel, "Reset", new Vector2(0f, -470f), Sprites.IconRestart, "Defaults");
+        var close = Widgets.RoundButton(world, panel, "Close", new Vector2(360f, 550f), MenuSprites.IconClose, 120f);
         panel.SetActive(false);
         return new Parts(panel, keySlots, keyLabels, padSlots, padLabels, status, reset, close, dimmer);
     }

@@ -37,21 +37,35 @@ public sealed class MenuLookTests
         Assert.Equal((MenuSprites.ToggleOn, "ON"), (picture.Sprite, word.Text));
     }
 
-    [Fact]
-    public void Every_word_on_the_settings_panel_stays_clear_of_its_buttons_and_inside_its_board()
+    [Theory]
+    [InlineData(MenuScreen.Settings)]
+    [InlineData(MenuScreen.Controls)]
+    public void Every_word_and_button_on_a_panel_stays_clear_of_the_others_and_inside_its_board(MenuScreen which)
     {
         var run = LevelRun.AtMenu(Room);
         run.Frames(2);
         var screens = run.World.FindFirst<MenuScreens>()!;
         screens.OpenSettings();
+        if (which == MenuScreen.Controls)
+        {
+            screens.OpenControls();
+        }
+
         run.Frames(120);
-        var panel = screens.settingsPanel!.Transform;
+        var panel = (which == MenuScreen.Controls ? screens.controlsPanel : screens.settingsPanel)!.Transform;
         var all = Under(panel).Where(t => t.GameObject.Name != "Dimmer").ToList();
         var (boardMin, boardMax) = panel.Find("Board")!.GameObject.Get<UiImage>()!.Rect();
 
         // The board's own frame is some 30 units wide: nothing may sit on it.
         var inside = (Min: boardMin + new System.Numerics.Vector2(30f), Max: boardMax - new System.Numerics.Vector2(30f));
         var buttons = all.Where(t => t.GameObject.Get<UiButton>() is not null && t.GameObject.Get<UiImage>() is not null).ToList();
+        foreach (var button in buttons.Where(b => b.GameObject.Name != "Close"))
+        {
+            // The close button sits on the corner by design; the rest stay off the frame.
+            var (min, max) = button.GameObject.Get<UiImage>()!.Rect();
+            Assert.True(min.X >= inside.Min.X && max.X <= inside.Max.X && min.Y >= inside.Min.Y && max.Y <= inside.Max.Y, $"the button {button.GameObject.Name} runs onto the board's edge");
+        }
+
         foreach (var label in all.Select(t => t.GameObject.Get<UiLabel>()).OfType<UiLabel>())
         {
             // A word's box: the font's height, and a little more than its letters' width (Fredoka runs about 0.4 of the size).
@@ -65,6 +79,13 @@ public sealed class MenuLookTests
                 var overlaps = min.X < bMax.X && max.X > bMin.X && min.Y < bMax.Y && max.Y > bMin.Y;
                 Assert.False(overlaps, $"'{label.Text}' lies under the button {button.GameObject.Name}");
             }
+        }
+
+        if (which == MenuScreen.Controls)
+        {
+            // Opened over the settings, it hides them whole: no edge of the panel below peeks out.
+            var (belowMin, belowMax) = screens.settingsPanel!.Transform.Find("Board")!.GameObject.Get<UiImage>()!.Rect();
+            Assert.True(belowMin.X >= boardMin.X && belowMin.Y >= boardMin.Y && belowMax.X <= boardMax.X && belowMax.Y <= boardMax.Y, "the settings peek out from under the controls");
         }
     }
 
