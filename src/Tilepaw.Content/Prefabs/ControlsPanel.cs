@@ -40,9 +40,9 @@ public static class ControlsPanel
             var y = 480f - (i * 130f);
             var name = KeyBindings.NameOf(actions[i]);
             Widgets.Label(world, panel, name, new Vector2(-400f, y), char.ToUpperInvariant(name[0]) + name[1..], 48f, TextAlign.Left);
-            keySlots[i * 2] = Slot(world, panel, new Vector2(-40f, y), 170f, out keyLabels[i * 2]);
-            keySlots[(i * 2) + 1] = Slot(world, panel, new Vector2(140f, y), 170f, out keyLabels[(i * 2) + 1]);
-            padSlots[i] = Slot(world, panel, new Vector2(330f, y), 190f, out padLabels[i]);
+            keySlots[i * 2] = Slot(world, panel, new Vector2(-60f, y), 170f, out keyLabels[i * 2]);
+            keySlots[(i * 2) + 1] = Slot(world, panel, new Vector2(120f, y), 170f, out keyLabels[(i * 2) + 1]);
+            padSlots[i] = Slot(world, panel, new Vector2(300f, y), 190f, out padLabels[i]);
         }
 
         var status = Widgets.Label(world, panel, "Status", new Vector2(0f, -420f), "", 40f);

@@ -100,7 +100,7 @@ public sealed class FileLog : ILog, IDisposable
             }
 
             // Flushed line by line, so the lines before a crash are on disk.
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+            writer = new StreamWriter(OpenAppend(), new UTF8Encoding(false))
             {
                 AutoFlush = true,
             };
@@ -109,6 +109,19 @@ public sealed class FileLog : ILog, IDisposable
         {
             Stop(e);
         }
+    }
+
+    // A pipe in the log's place would hold the game before its first frame until something read it.
+    private FileStream OpenAppend()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        }
+
+        var stream = new FileStream(Storage.LinuxFile.OpenAppend(path), FileAccess.Write);
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
     }
 
     private void Stop(Exception e)

@@ -48,6 +48,13 @@ public sealed class KeyBindings
 
     public PadButton? PadAt(Key key, int slot) => pads[Row(key), slot];
 
+    /// <summary>The name of the first key that presses <paramref name="key"/>, for lines that tell the player which to press.</summary>
+    public string FirstKeyOf(Key key)
+    {
+        var row = Row(key);
+        return keys[row, 0] ?? keys[row, 1] ?? Defaults[row].Keys[0];
+    }
+
     /// <summary>Reads the player's bindings; a damaged entry gives every default back, with one warning.</summary>
     public void Load(ISettingsStore settings, ILog log)
     {
@@ -151,10 +158,18 @@ public sealed class KeyBindings
         }
     }
 
+    // A plain loop: a lambda here would allocate at every look-up, and the game looks one up in play.
     private static int Row(Key key)
     {
-        var row = Array.FindIndex(Defaults, d => d.Key == key);
-        return row >= 0 ? row : throw new ArgumentException($"{key} has no bindings");
+        for (var row = 0; row < Defaults.Length; row++)
+        {
+            if (Defaults[row].Key == key)
+            {
+                return row;
+            }
+        }
+
+        throw new ArgumentException($"{key} has no bindings");
     }
 
     private static int RebindableRow(Key key) => Defaults[Row(key)].Name is not null ? Row(key) : throw new ArgumentException($"{key} cannot be rebound");

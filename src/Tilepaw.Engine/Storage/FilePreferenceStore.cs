@@ -33,6 +33,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly MemoryPreferenceStore entries;
     private readonly IPreferenceMerge? merge;
     private readonly TimeSpan lockWait;
+    private readonly bool linked;
 
     // Keys set or deleted by this game since its last successful save.
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
@@ -61,7 +62,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     internal FilePreferenceStore(string path, ILog log, IStoreFileSystem files, IPreferenceMerge? merge = null, TimeSpan? lockWait = null)
     {
-        this.path = ThroughLink(Path.GetFullPath(path));
+        var named = Path.GetFullPath(path);
+        this.path = ThroughLink(named);
+        linked = this.path != named;
         this.log = log;
         this.files = files;
         this.merge = merge;
@@ -243,6 +246,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             mayWrite = false;
             log.Warning($"preferences {path} are damaged ({fault}) and read-only, so left as they are; {outcome}, in memory only this run");
+            return false;
+        }
+
+        // A link may name any file of the player's (or the system's): one that does not read as a save is
+        // not ours to move or replace.
+        if (linked)
+        {
+            mayWrite = false;
+            log.Warning($"preferences {path} (reached through a link) are damaged ({fault}), so left as they are; {outcome}, in memory only this run");
             return false;
         }
 

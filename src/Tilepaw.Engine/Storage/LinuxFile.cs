@@ -10,6 +10,9 @@ namespace Tilepaw.Engine.Storage;
 /// </summary>
 internal static partial class LinuxFile
 {
+    private const int WriteOnly = 0x1;
+    private const int Create = 0x40;
+    private const int Append = 0x400;
     private const int NoBlock = 0x800;
     private const int NoControllingTerminal = 0x100;
     private const int CloseOnExec = 0x80000;
@@ -21,6 +24,7 @@ internal static partial class LinuxFile
 
     private const int NoSuchFile = 2;
     private const int NoSuchDevice = 6;
+    private const int IsAFolder = 21;
     private const int Denied = 13;
     private const int NotPermitted = 1;
     private const int NotAFolder = 20;
@@ -70,6 +74,50 @@ internal static partial class LinuxFile
         }
     }
 
+    /// <summary>
+    /// Opened for appending, made for its owner when missing. A pipe with no reader, a link or anything
+    /// but a regular file in its place throws instead of blocking the caller or being followed.
+    /// </summary>
+    public static SafeFileHandle OpenAppend(string path)
+    {
+        var descriptor = OpenCreating(path, WriteOnly | Create | Append | NoBlock | NoControllingTerminal | CloseOnExec | NoFollow, 0b110_000_000);
+        if (descriptor < 0)
+        {
+            var error = Marshal.GetLastPInvokeError();
+            throw error switch
+            {
+                TooManyLinks => new OutsideFileException("a link"),
+                NoSuchDevice => new OutsideFileException("not a regular file (a pipe, a socket or a device)"),
+                IsAFolder => new OutsideFileException("not a regular file (a folder)"),
+                Denied or NotPermitted => new UnauthorizedAccessException($"access to {path} is denied"),
+                _ => new IOException(Marshal.GetPInvokeErrorMessage(error)),
+            };
+        }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        try
+        {
+            Span<byte> record = stackalloc byte[StatxLength];
+            if (Statx(descriptor, "", EmptyPath, TypeAndSize, ref MemoryMarshal.GetReference(record)) != 0)
+            {
+                throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+            }
+
+            var kind = BitConverter.ToUInt16(record[ModeOffset..]) & 0xF000;
+            if (kind != 0x8000)
+            {
+                throw new OutsideFileException("not a regular file (" + KindName(kind) + ")");
+            }
+
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
     // O_NOFOLLOW is one of the few flags whose value differs between architectures.
     private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
@@ -84,6 +132,9 @@ internal static partial class LinuxFile
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int OpenCreating(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Statx(int descriptor, string path, int flags, uint mask, ref byte record);

@@ -58,7 +58,7 @@ public sealed class EnemyBullet : Component, IFrameUpdate, ITriggerReceiver
         if (other.GameObject.CompareTag(Tags.Player))
         {
             World.Destroy(other.GameObject);
-            World.FindFirst<DeathCue>()?.Show(DeathCue.TryAgainLine, DeathCue.PadTryAgainLine);
+            World.FindFirst<DeathCue>()?.ShowTryAgain();
             DestroyBullet();
         }
         else if (other.GameObject.CompareTag(Tags.Platform))

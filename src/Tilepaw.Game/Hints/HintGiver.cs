@@ -17,7 +17,7 @@ namespace Tilepaw.Game.Hints;
 /// </summary>
 public sealed class HintGiver : Component, IFrameUpdate
 {
-    public const string DeadEndLine = "No way to finish from here \u2014 press R";
+    public const string DeadEndStart = "No way to finish from here \u2014 press ";
 
     public const string PadDeadEndLine = "No way to finish from here \u2014 press X";
 
@@ -39,6 +39,8 @@ public sealed class HintGiver : Component, IFrameUpdate
     private int ticket;
     private float shownFor;
     private float stillFor;
+
+    private readonly KeyLine deadEnd = new(DeadEndStart, Key.R, "");
 
     /// <summary>The answer for the cat's present rest; null while the cat slides or the search runs.</summary>
     public HintAnswer? Answer { get; private set; }
@@ -96,7 +98,13 @@ public sealed class HintGiver : Component, IFrameUpdate
         }
     }
 
-    protected override void OnStart() => Hide();
+    protected override void OnStart()
+    {
+        Hide();
+
+        // Made now, so a dead end found in steady play allocates nothing.
+        deadEnd.For(World.Input.Bindings);
+    }
 
     private void Ask()
     {
@@ -135,7 +143,7 @@ public sealed class HintGiver : Component, IFrameUpdate
         Answer = found;
         if (found.Outcome == HintOutcome.DeadEnd)
         {
-            deathCue?.Show(DeadEndLine, PadDeadEndLine);
+            deathCue?.Show(deadEnd.For(World.Input.Bindings), PadDeadEndLine);
         }
 
         Present();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Scenes;
@@ -18,6 +19,10 @@ public sealed class SkippedLevels
 
     // Eighty levels take under 300 bytes; anything far larger is not ours.
     private const int MaxLength = 4096;
+
+    // The record is read afresh at each look (the grids, the ending, each win): a fault the disk keeps
+    // is told once per game, not at every look. Kept by log, so each game (and each test) has its own.
+    private static readonly ConditionalWeakTable<ILog, HashSet<string>> Told = [];
 
     private readonly SortedSet<int> levels = [];
     private readonly string? path;
@@ -87,7 +92,7 @@ public sealed class SkippedLevels
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"the record of skipped levels {path} is not read ({e.Message})");
+            WarnOnce($"the record of skipped levels {path} is not read ({e.Message})");
             return;
         }
 
@@ -100,13 +105,27 @@ public sealed class SkippedLevels
         {
             if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
             {
-                log.Warning($"the record of skipped levels {path} is damaged; it starts again empty");
+                WarnOnce($"the record of skipped levels {path} is damaged; it starts again empty");
                 levels.Clear();
                 return;
             }
 
             levels.Add(level);
         }
+    }
+
+    private void WarnOnce(string line)
+    {
+        var told = Told.GetOrCreateValue(log);
+        lock (told)
+        {
+            if (!told.Add(line))
+            {
+                return;
+            }
+        }
+
+        log.Warning(line);
     }
 
     private void Save()

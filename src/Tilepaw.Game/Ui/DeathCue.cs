@@ -12,9 +12,6 @@ namespace Tilepaw.Game.Ui;
 /// </summary>
 public sealed class DeathCue : Component, IFrameUpdate
 {
-    // The restart reason above the board already says "Shot!"; this line says what to do about it.
-    public const string TryAgainLine = "Press R to try again";
-
     public const string PadTryAgainLine = "Press X to try again";
 
     public UiLabel? line;
@@ -29,6 +26,12 @@ public sealed class DeathCue : Component, IFrameUpdate
     private string padText = "";
     private float pulseTime;
     private Vector2 restingScale = Vector2.One;
+
+    // The restart reason above the board already says "Shot!"; this line says what to do about it.
+    private readonly KeyLine tryAgain = new("Press ", Key.R, " to try again");
+
+    /// <summary>After a shot: the line naming the restart key as the player has bound it.</summary>
+    public void ShowTryAgain() => Show(tryAgain.For(World.Input.Bindings), PadTryAgainLine);
 
     /// <summary>Shows the line, in its pad wording while the pad was used last.</summary>
     public void Show(string text, string padWording)
@@ -48,6 +51,9 @@ public sealed class DeathCue : Component, IFrameUpdate
 
         shown = true;
     }
+
+    // Made now, so a shot in steady play allocates nothing.
+    protected override void OnStart() => tryAgain.For(World.Input.Bindings);
 
     public void OnFrame()
     {

@@ -58,12 +58,13 @@ public sealed class MenuScreens : Component, IFrameUpdate
     /// <summary>Asked for by Escape on the bare start screen; the host's quit request goes here.</summary>
     public Action? quit;
 
-    public const string QuitLine = "Press Escape again to quit";
-
     public const string PadQuitLine = "Press B again to quit";
 
     /// <summary>How long the start screen waits for the second Escape that quits.</summary>
     public const float QuitWindow = 3f;
+
+    // Escape is the back key by default; the line names the one the player has bound.
+    private readonly KeyLine quitLine = new("Press ", Key.Escape, " again to quit");
 
     // PERF: sized for every screen at once, so opening and closing never grows it.
     private readonly List<MenuScreen> open = new(8);
@@ -104,7 +105,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         if (playCaption is not null)
         {
             captionBeforeQuit = playCaption.Text;
-            playCaption.Text = World.Input.LastDevice == InputDevice.Pad ? PadQuitLine : QuitLine;
+            playCaption.Text = World.Input.LastDevice == InputDevice.Pad ? PadQuitLine : quitLine.For(World.Input.Bindings);
         }
     }
 
@@ -439,7 +440,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         shownFor = device;
         if (quitAsked && playCaption is not null)
         {
-            playCaption.Text = device == InputDevice.Pad ? PadQuitLine : QuitLine;
+            playCaption.Text = device == InputDevice.Pad ? PadQuitLine : quitLine.For(World.Input.Bindings);
         }
         else
         {

@@ -1,4 +1,5 @@
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Tests.Storage;
 
 namespace Tilepaw.Engine.Tests.Logging;
 
@@ -79,6 +80,31 @@ public sealed class FileLogTests : IDisposable
         log.Error("still nothing to write to");
 
         Assert.StartsWith("warning: cannot write the log file", Assert.Single(complaints));
+    }
+
+    [Theory]
+    [InlineData(OddKind.Pipe)]
+    [InlineData(OddKind.LinkOutside)]
+    [InlineData(OddKind.Folder)]
+    public async Task Something_odd_in_the_logs_place_is_one_complaint_never_a_wait_or_a_write_through_a_link(OddKind kind)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
+        var outside = Path.Combine(folder, "outside");
+        OddFile.Make(kind, LogPath, "the player's own file\n", outside);
+        var complaints = new List<string>();
+
+        // A pipe nobody reads would hold the open for ever.
+        var opening = Task.Run(() => FileLog.Open(LogPath, complaints.Add));
+        using (var log = await opening.WaitAsync(TimeSpan.FromSeconds(20)))
+        {
+            log.Info("Checked");
+        }
+
+        Assert.StartsWith("warning: cannot write the log file", Assert.Single(complaints));
+        if (kind == OddKind.LinkOutside)
+        {
+            Assert.Equal("the player's own file\n", File.ReadAllText(Path.Combine(outside, "tilepaw.log")));
+        }
     }
 
     public void Dispose()

@@ -1,5 +1,7 @@
 using System.Runtime.Versioning;
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using System.Text;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Services.Messaging;
 using Tilepaw.Engine.Tests.Storage;
@@ -7,7 +9,7 @@ using Tilepaw.Engine.Tests.Storage;
 namespace Tilepaw.Engine.Tests.Services;
 
 [UnsupportedOSPlatform("windows")]
-public sealed class LocalMessagingServiceTests : IDisposable
+public sealed partial class LocalMessagingServiceTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly RecordingLog log = new();
@@ -195,6 +197,42 @@ public sealed class LocalMessagingServiceTests : IDisposable
         Assert.Equal(["0-odd.msg"], Directory.GetFileSystemEntries(rejected).Select(Path.GetFileName));
         Assert.All(Directory.GetFiles(outside.Path), file => Assert.Equal(good, File.ReadAllText(file)));
     }
+
+    [Fact]
+    public async Task A_message_whose_name_is_no_utf8_costs_one_warning_not_a_silent_retry_at_every_scan()
+    {
+        Directory.CreateDirectory(Inbox);
+        byte[] name = [.. Encoding.UTF8.GetBytes(Inbox + "/"), 0xFF, 0xFE, .. ".msg"u8, 0];
+        var descriptor = CreateFile(name, 0b110_000_000);
+        Assert.True(descriptor >= 0);
+        Assert.Equal(0, CloseFile(descriptor));
+        try
+        {
+            using var service = await SetUp();
+            MessageFile.Write(Inbox, "Dee", "after it");
+            Assert.True(SpinWait.SpinUntil(() => messages.Count == 1 && log.Lines.Count == 1, 5_000));
+
+            // Many scans later, still the one line.
+            Thread.Sleep(300);
+            Assert.StartsWith("warning: message '", Assert.Single(log.Lines), StringComparison.Ordinal);
+            Assert.Contains("not UTF-8", log.Lines[0], StringComparison.Ordinal);
+            Assert.Equal("Dee", Assert.Single(messages).From);
+        }
+        finally
+        {
+            // .NET cannot name the file to remove it either.
+            RemoveFile(name);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "creat", SetLastError = true)]
+    private static partial int CreateFile(byte[] path, int mode);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int CloseFile(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "unlink")]
+    private static partial int RemoveFile(byte[] path);
 
     [Fact]
     public async Task A_linked_rejected_folder_is_never_written_through_and_bad_files_stay_in_the_inbox()

@@ -124,7 +124,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         // The file was always whole; the last game to write kept at least its own final value.
         var last = Open();
         Assert.True(last.GetInt("first") == 199 || last.GetInt("second") == 199);
-        Assert.All(log.Lines.Where(line => !line.StartsWith("info:", StringComparison.Ordinal)), line => Assert.Contains("stayed locked by another game", line));
+        // A wait past the lock's limit warns, and the next save that gets the lock says so.
+        Assert.All(log.Lines, line => Assert.Matches("stayed locked by another game|are unlocked again$", line));
         Assert.Equal(["prefs.txt"], folder.Files());
     }
 

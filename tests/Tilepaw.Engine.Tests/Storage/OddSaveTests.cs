@@ -68,4 +68,20 @@ public sealed class OddSaveTests : IDisposable
         Assert.Equal(9, new FilePreferenceStore(folder.PrefsFile, log).GetInt("LevelNumber"));
         Assert.Empty(log.Lines);
     }
+
+    [Fact]
+    public void A_link_to_a_file_that_is_no_save_never_moves_or_replaces_that_file()
+    {
+        const string Theirs = "root:x:0:0:root:/root:/bin/bash\n";
+        OddFile.Make(OddKind.LinkOutside, folder.PrefsFile, Theirs, outside.Path);
+        var target = new FileInfo(folder.PrefsFile).LinkTarget!;
+
+        var store = new FilePreferenceStore(folder.PrefsFile, log);
+        store.SetInt("LevelNumber", 9);
+
+        Assert.Equal(9, store.GetInt("LevelNumber"));
+        Assert.Equal(Theirs, File.ReadAllText(target));
+        Assert.Equal([target], Directory.GetFiles(outside.Path));
+        Assert.StartsWith("warning: ", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
 }

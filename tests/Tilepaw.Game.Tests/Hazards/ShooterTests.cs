@@ -6,7 +6,6 @@ using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Hazards;
 using Tilepaw.Game.Level;
 using Tilepaw.Game.Persistence;
-using Tilepaw.Game.Ui;
 
 namespace Tilepaw.Game.Tests.Hazards;
 
@@ -199,7 +198,7 @@ public sealed class ShooterTests
         Assert.Equal(1, run.World.ActiveSceneIndex);
 
         Assert.True(line.ActiveInHierarchy);
-        Assert.Equal(DeathCue.TryAgainLine, line.Require<UiLabel>().Text);
+        Assert.Equal("Press R to try again", line.Require<UiLabel>().Text);
         var restart = run.World.Objects.Single(o => o.Name == "Restart").Transform;
         var sizes = Enumerable.Range(0, 40).Select(_ =>
         {

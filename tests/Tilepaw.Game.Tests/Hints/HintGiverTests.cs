@@ -108,10 +108,17 @@ public sealed class HintGiverTests
         }
     }
 
-    [Fact]
-    public void The_slide_that_loses_the_level_brings_the_dead_end_line_and_the_restart_button_pulses()
+    [Theory]
+    [InlineData(null, "R")]
+    [InlineData("Backspace", "Backspace")]
+    public void The_slide_that_loses_the_level_brings_the_dead_end_line_and_the_restart_button_pulses(string? restartKey, string named)
     {
         var run = LevelRun.Of(Pocket);
+        if (restartKey is not null)
+        {
+            Assert.True(run.World.Input.Bindings.TryBindKey(Key.R, 0, restartKey, out _));
+        }
+
         AnswerArrives(run);
         var cue = run.World.FindFirst<DeathCue>()!;
         Assert.False(cue.line!.GameObject.ActiveSelf);
@@ -121,7 +128,8 @@ public sealed class HintGiverTests
 
         Assert.Equal(HintOutcome.DeadEnd, hints.Answer!.Outcome);
         Assert.True(cue.line.GameObject.ActiveSelf);
-        Assert.Equal(HintGiver.DeadEndLine, cue.line.Text);
+        // It names the key that really restarts, as the player has bound it.
+        Assert.Equal("No way to finish from here \u2014 press " + named, cue.line.Text);
         var sizes = Enumerable.Range(0, 20).Select(_ =>
         {
             run.Frames(1);

@@ -88,6 +88,8 @@ public sealed partial class SkippedLevelsTests
         Directory.CreateDirectory(run.DataFolder);
         File.WriteAllText(Path.Combine(run.DataFolder, SkippedLevels.FileName), text);
 
+        // Read at every look (the grids, the ending, each win); the fault is still told once.
+        _ = run.Skipped;
         var record = run.Skipped;
 
         Assert.Equal(levels, Enumerable.Range(0, 90).Where(record.Contains));
@@ -122,6 +124,8 @@ public sealed partial class SkippedLevelsTests
                 break;
         }
 
+        // Read at every look (the grids, the ending, each win); the fault is still told once.
+        _ = run.Skipped;
         var record = run.Skipped;
 
         Assert.Equal(0, record.Count);

@@ -157,6 +157,25 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void With_back_bound_to_another_key_the_quit_question_names_that_key()
+    {
+        var run = LevelRun.AtMenu(Room);
+        Assert.True(run.World.Input.Bindings.TryBindKey(Key.Escape, 0, "Q", out _));
+        run.Frames(2);
+        var screens = Screens(run);
+        var quits = 0;
+        screens.quit = () => quits++;
+
+        run.PressKeyboard("Q");
+        run.Frames(1);
+        Assert.Equal((0, "Press Q again to quit"), (quits, screens.playCaption!.Text));
+
+        run.PressKeyboard("Q");
+        run.Frames(1);
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
     public void Escape_closes_one_screen_at_a_time_and_on_the_bare_menu_asks_to_quit()
     {
         var run = LevelRun.AtMenu(Room);
@@ -182,7 +201,7 @@ public sealed class MenuSceneTests
 
         run.Press(Key.Escape);
         run.Frames(1);
-        Assert.Equal((0, MenuScreens.QuitLine), (quits, screens.playCaption!.Text));
+        Assert.Equal((0, "Press Escape again to quit"), (quits, screens.playCaption!.Text));
 
         run.Press(Key.Escape);
         run.Frames(1);
@@ -245,7 +264,7 @@ public sealed class MenuSceneTests
 
         run.Press(Key.Escape);
         run.Frames(1);
-        Assert.Equal((0, MenuScreens.QuitLine), (quits, screens.playCaption.Text));
+        Assert.Equal((0, "Press Escape again to quit"), (quits, screens.playCaption.Text));
 
         run.Frames((int)(MenuScreens.QuitWindow * 60) + 2);
         Assert.Equal(caption, screens.playCaption.Text);

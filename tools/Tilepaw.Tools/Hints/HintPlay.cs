@@ -30,7 +30,7 @@ public sealed class HintPlay(int buildIndex)
 
     public HintGiver? Giver => Session.World.FindFirst<HintGiver>();
 
-    public bool DeadEndShown => Session.World.FindFirst<DeathCue>()?.line is { Text: HintGiver.DeadEndLine, GameObject.ActiveSelf: true };
+    public bool DeadEndShown => Session.World.FindFirst<DeathCue>()?.line is { GameObject.ActiveSelf: true } line && line.Text.StartsWith(HintGiver.DeadEndStart, StringComparison.Ordinal);
 
     /// <summary>
     /// Plays one move; false if no wait before it, nor before the move that led here, lets the cat live

@@ -213,6 +213,14 @@ public sealed class LocalMessagingService : IMessagingService, IDisposable
             if (bytes is null)
             {
                 shelf.Dropped();
+
+                // A name that is no UTF-8 comes back from the listing changed, so no call can reach the file by
+                // it: told once (as a rejection), and never looked at again, rather than silently every scan.
+                if (file.Contains('\uFFFD', StringComparison.Ordinal) && !rejected!.MoveAside(file, Shown(file), "named in bytes that are not UTF-8"))
+                {
+                    taken.Add(file);
+                }
+
                 return;
             }
 
