@@ -61,6 +61,16 @@ public class ShippedLevelTests
         Assert.True(few.Count == 0, string.Join("; ", few));
     }
 
+    // A line where three moves in four have one way to go plays itself.
+    [Fact]
+    public void NoLevelAfterTheTutorialIsMostlyCorridor()
+    {
+        var forced = Measured.Value.Where(level => level.Index > 5 && level.Measures.ForcedShare > 0.75)
+            .Select(level => $"{level.Index}: {level.Measures.ForcedShare:P0}").ToList();
+
+        Assert.True(forced.Count == 0, string.Join("; ", forced));
+    }
+
     // The level whose caption teaches that waiting in a hazard's reach kills; none in the Underground.
     private const int WoodsMouthLesson = 45;
 
