@@ -61,6 +61,32 @@ public class ShippedLevelTests
         Assert.True(few.Count == 0, string.Join("; ", few));
     }
 
+    // A line where three moves in four have one way to go plays itself.
+    [Fact]
+    public void NoLevelAfterTheTutorialIsMostlyCorridor()
+    {
+        var forced = Measured.Value.Where(level => level.Index > 5 && level.Measures.ForcedShare > 0.75)
+            .Select(level => $"{level.Index}: {level.Measures.ForcedShare:P0}").ToList();
+
+        Assert.True(forced.Count == 0, string.Join("; ", forced));
+    }
+
+    // The level whose caption teaches that waiting in a hazard's reach kills; none in the Underground.
+    private const int WoodsMouthLesson = 45;
+
+    // Waiting is the player's way through timed hazards, and in a hazard's mouth it kills: only once taught.
+    [Fact]
+    public void NoWinningLineRestsInAHazardsMouthBeforeTheLesson()
+    {
+        var untaught = Measured.Value
+            .Where(level => level.Measures.MouthRests > 0 && !(level.Theme == LevelTheme.Woods && level.Index >= WoodsMouthLesson))
+            .Select(level => $"{level.Index}: {level.Measures.MouthRests}").ToList();
+
+        Assert.True(untaught.Count == 0, string.Join("; ", untaught));
+        Assert.True(Measured.Value.Single(level => level.Index == WoodsMouthLesson).Measures.MouthRests > 0, "the lesson level never rests in a mouth");
+        Assert.True(LevelLibrary.Shipped().Load(WoodsMouthLesson).Header.ContainsKey("hint"), "the lesson level has no caption");
+    }
+
     [Theory]
     [MemberData(nameof(Themes))]
     public void SomeLevelsOfEachThemeRewardAPlayersOwnRoute(LevelTheme theme)
