@@ -46,6 +46,9 @@ internal sealed class CanvasLayer(LayerScratch scratch, ILog log) : IDisposable
         }
     }
 
+    /// <summary>How many of the parts in the picture can touch the window pixel.</summary>
+    public int Covering(int x, int y) => run.Covering(x, y);
+
     /// <summary>Drops the cached run, as a scene load must.</summary>
     public void Forget() => run.Forget();
 

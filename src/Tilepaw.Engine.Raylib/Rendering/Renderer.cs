@@ -24,6 +24,11 @@ internal sealed class Renderer : IDisposable
     private readonly CanvasLayer canvasLayer;
     private readonly LayerScratch scratch = new();
 
+    // Whether the last frame drawn with the layers on laid each picture: a covered frame draws no board,
+    // though its picture is still held.
+    private bool boardLaid;
+    private bool partsLaid;
+
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
     {
@@ -48,13 +53,13 @@ internal sealed class Renderer : IDisposable
     public bool StillLayerOn { get; set; } = true;
 
     /// <summary>Sprites drawn from the cached picture in the last frame it was on.</summary>
-    public int LayeredSprites => stillLayer.Layered;
+    public int LayeredSprites => boardLaid ? stillLayer.Layered : 0;
 
     /// <summary>Times the cached picture has been drawn afresh.</summary>
     public int LayerRebuilds => stillLayer.Rebuilt;
 
     /// <summary>Interface parts drawn from their cached picture in the last frame it was on.</summary>
-    public int LayeredParts => canvasLayer.Layered;
+    public int LayeredParts => partsLaid ? canvasLayer.Layered : 0;
 
     /// <summary>True when the last frame drawn was wholly covered by a closed scene change.</summary>
     public bool Covered { get; private set; }
@@ -62,6 +67,10 @@ internal sealed class Renderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         snapshot.Collect(world);
+        if (StillLayerOn)
+        {
+            boardLaid = false;
+        }
 
         // The bars beside a fitted view take the scene's own colour, so a window of any shape looks whole.
         ClearBackground(snapshot.Cameras.Count > 0 ? ColorConversion.ToRaylib(snapshot.Cameras[0].Background) : Color.Black);
@@ -80,7 +89,15 @@ internal sealed class Renderer : IDisposable
         }
 
         canvasLayer.Draw(StillLayerOn, width, height);
+        if (StillLayerOn)
+        {
+            partsLaid = canvasLayer.Layered > 0;
+        }
     }
+
+    /// <summary>How many parts of the pictures the last frame with the layers on laid can touch the window pixel.</summary>
+    public int KeptPartsAt(int x, int y) =>
+        (boardLaid ? stillLayer.Covering(x, y) : 0) + (partsLaid ? canvasLayer.Covering(x, y) : 0);
 
     // While the closed scene-change overlay hides the whole window, nothing under it is drawn: neither
     // the world nor the canvases before it.
@@ -112,6 +129,7 @@ internal sealed class Renderer : IDisposable
             if (layered)
             {
                 stillLayer.Prepare(snapshot.Renderables, view, width, height);
+                boardLaid = stillLayer.Layered > 0;
             }
 
             // A clear honours the scissor box and costs far less than a filled quad; the first camera's

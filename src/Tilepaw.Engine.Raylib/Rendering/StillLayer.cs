@@ -53,6 +53,9 @@ internal sealed class StillLayer(WorldPainter painter, LayerScratch scratch, ILo
         }
     }
 
+    /// <summary>How many of the sprites in the picture can touch the window pixel.</summary>
+    public int Covering(int x, int y) => run.Covering(x, y);
+
     /// <summary>Drops the cached run, as a scene load must.</summary>
     public void Forget() => run.Forget();
 

@@ -95,6 +95,19 @@ internal sealed class StillRun<T>(LayerScratch scratch, ILog log, string refusal
         }
     }
 
+    /// <summary>How many of the cached parts can touch the window pixel; a check's question, never asked while drawing.</summary>
+    public int Covering(int x, int y)
+    {
+        var count = 0;
+        for (var i = 0; i < CachedCount; i++)
+        {
+            var b = cached[i].Bounds();
+            count += cached[i].Area > 0f && x >= b.X && x < b.X + b.Width && y >= b.Y && y < b.Y + b.Height ? 1 : 0;
+        }
+
+        return count;
+    }
+
     /// <summary>Draws the picture in place of the cached run.</summary>
     public void LayBack()
     {

@@ -9,8 +9,12 @@ using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Tools.Raylib.Rendering;
 
-/// <summary>How the frames drawn with the cached still sprites compared with the same frames drawn afresh.</summary>
-public sealed record LayerComparison(int Frames, int LayeredFrames, int Rebuilds, int LargestDifference, int MostPixelsOff, int WorstFrame, int InterfaceFrames);
+/// <summary>
+/// How the frames drawn with the cached still sprites compared with the same frames drawn afresh;
+/// <see cref="LargestAlone"/> is the largest difference where at most one kept part can reach the pixel.
+/// </summary>
+public sealed record LayerComparison(int Frames, int LayeredFrames, int Rebuilds, int LargestDifference, int MostPixelsOff, int WorstFrame, int InterfaceFrames,
+    int LargestAlone);
 
 /// <summary>
 /// Plays a scene in the real window on a fixed clock and draws every frame twice, once with the cached
@@ -53,7 +57,7 @@ public static class LayerCheck
 
     private static LayerComparison Compare(World world, Renderer renderer, int frames, Action<World, int> beforeFrame)
     {
-        var (layered, largest, mostOff, worst, interfaced) = (0, 0, 0, -1, 0);
+        var (layered, largest, mostOff, worst, interfaced, alone) = (0, 0, 0, -1, 0, 0);
         for (var frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
             world.Input.BeginFrame();
@@ -68,7 +72,8 @@ public static class LayerCheck
             renderer.StillLayerOn = false;
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             var fresh = Capture();
-            var (difference, off) = Differences(cached, fresh);
+            var (difference, off, single) = Differences(cached, fresh, renderer);
+            alone = Math.Max(alone, single);
             UnloadImage(cached);
             UnloadImage(fresh);
             EndDrawing();
@@ -79,7 +84,7 @@ public static class LayerCheck
             }
         }
 
-        return new LayerComparison(frames, layered, renderer.LayerRebuilds, largest, mostOff, worst, interfaced);
+        return new LayerComparison(frames, layered, renderer.LayerRebuilds, largest, mostOff, worst, interfaced, alone);
     }
 
     private static Image Capture()
@@ -88,12 +93,13 @@ public static class LayerCheck
         return LoadImageFromScreen();
     }
 
-    // The largest difference in any colour channel, and how many pixels differ at all.
-    private static unsafe (int Largest, int Pixels) Differences(Image a, Image b)
+    // The largest difference in any colour channel, how many pixels differ at all, and the largest where
+    // no two kept parts overlap: there the picture adds one rounding at most, where they do one per part.
+    private static unsafe (int Largest, int Pixels, int Alone) Differences(Image a, Image b, Renderer renderer)
     {
         var pa = (byte*)a.Data;
         var pb = (byte*)b.Data;
-        var (largest, pixels) = (0, 0);
+        var (largest, pixels, alone) = (0, 0, 0);
         for (var i = 0; i < a.Width * a.Height; i++)
         {
             var here = 0;
@@ -104,8 +110,12 @@ public static class LayerCheck
 
             largest = Math.Max(largest, here);
             pixels += here > 0 ? 1 : 0;
+            if (here > alone && renderer.KeptPartsAt(i % a.Width, i / a.Width) <= 1)
+            {
+                alone = here;
+            }
         }
 
-        return (largest, pixels);
+        return (largest, pixels, alone);
     }
 }

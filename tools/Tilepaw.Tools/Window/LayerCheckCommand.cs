@@ -42,7 +42,8 @@ internal static class LayerCheckCommand
         }
 
         Console.WriteLine($"layer check, scene {scene}: {result.Frames} frames, {result.LayeredFrames} drawn with the layer, rebuilt {result.Rebuilds} times; " +
-            $"largest difference {result.LargestDifference}, {result.MostPixelsOff} pixels off at worst (frame {result.WorstFrame}); " +
+            $"largest difference {result.LargestDifference}, {result.MostPixelsOff} pixels off at worst (frame {result.WorstFrame}), " +
+            $"{result.LargestAlone} where no two kept parts overlap; " +
             $"interface from its layer in {result.InterfaceFrames} frames");
         return 0;
     }
