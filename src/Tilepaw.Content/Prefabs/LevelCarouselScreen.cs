@@ -105,13 +105,7 @@ public static class LevelCarouselScreen
             labels = labels,
             lockIcons = locks,
             summary = summary,
-            openSprite = MenuSprites.LevelButton,
-            nextSprite = MenuSprites.LevelButtonNext,
-            lockedSprite = MenuSprites.LevelButtonShut,
-            nextTint = MenuPalette.NextLevel,
-            lockedTint = MenuPalette.LockedLevel,
-            labelColor = Palette.Icon,
-            lockedLabelColor = MenuPalette.LockedText,
+            look = LevelTiles.Look(),
         });
         return new Parts(screen, carousel, tiles, play, shut, glide, back, [view, bar]);
     }

@@ -223,13 +223,7 @@ public static class MenuScene
             lockIcons = grid.Locks,
             skipBadges = grid.SkipBadges,
             summaries = [grid.Summary, card],
-            openSprite = MenuSprites.LevelButton,
-            nextSprite = MenuSprites.LevelButtonNext,
-            lockedSprite = MenuSprites.LevelButtonShut,
-            nextTint = MenuPalette.NextLevel,
-            lockedTint = MenuPalette.LockedLevel,
-            labelColor = Palette.Icon,
-            lockedLabelColor = MenuPalette.LockedText,
+            look = LevelTiles.Look(),
         };
     }
 

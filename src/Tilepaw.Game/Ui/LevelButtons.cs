@@ -1,6 +1,4 @@
 using Tilepaw.Engine.Interface;
-using Tilepaw.Engine.Mathematics;
-using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Persistence;
 
@@ -31,13 +29,7 @@ public sealed class LevelButtons : Component
     public GameObject?[] lockIcons = [];
     public GameObject?[] skipBadges = [];
     public UiLabel?[] summaries = [];
-    public Sprite? openSprite;
-    public Sprite? nextSprite;
-    public Sprite? lockedSprite;
-    public Color nextTint = Color.White;
-    public Color lockedTint = Color.White;
-    public Color labelColor = Color.White;
-    public Color lockedLabelColor = Color.White;
+    public LevelTileLook look = new();
 
     public LevelButtonState[] States { get; private set; } = [];
 
@@ -138,35 +130,7 @@ public sealed class LevelButtons : Component
 
     private void Dress(int i, LevelButtonState state)
     {
-        var reachable = state is LevelButtonState.Open or LevelButtonState.Next;
-        if (buttons[i].Image is { } image)
-        {
-            image.Sprite = state switch
-            {
-                LevelButtonState.Next => nextSprite,
-                LevelButtonState.Open => openSprite,
-                _ => lockedSprite,
-            };
-            // Open buttons keep the tint the scene gave them.
-            image.Color = state switch
-            {
-                LevelButtonState.Next => nextTint,
-                LevelButtonState.Locked => lockedTint,
-                LevelButtonState.Missing => lockedTint.WithAlpha(0.45f),
-                _ => image.Color,
-            };
-        }
-
-        if (i < labels.Length && labels[i] is { } label)
-        {
-            label.Color = reachable ? labelColor : lockedLabelColor;
-        }
-
-        if (i < lockIcons.Length)
-        {
-            lockIcons[i]?.SetActive(state == LevelButtonState.Locked);
-        }
-
+        look.Dress(buttons[i].Image, i < labels.Length ? labels[i] : null, i < lockIcons.Length ? lockIcons[i] : null, state);
         if (i < skipBadges.Length)
         {
             skipBadges[i]?.SetActive(Skipped[i]);

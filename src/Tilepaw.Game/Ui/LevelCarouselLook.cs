@@ -1,6 +1,4 @@
 using Tilepaw.Engine.Interface;
-using Tilepaw.Engine.Mathematics;
-using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game.Persistence;
 
@@ -17,13 +15,7 @@ public sealed class LevelCarouselLook : Component
     public UiLabel?[] labels = [];
     public GameObject?[] lockIcons = [];
     public UiLabel? summary;
-    public Sprite? openSprite;
-    public Sprite? nextSprite;
-    public Sprite? lockedSprite;
-    public Color nextTint = Color.White;
-    public Color lockedTint = Color.White;
-    public Color labelColor = Color.White;
-    public Color lockedLabelColor = Color.White;
+    public LevelTileLook look = new();
 
     protected override void OnStart()
     {
@@ -36,22 +28,8 @@ public sealed class LevelCarouselLook : Component
         for (var i = 0; i < tiles.Length; i++)
         {
             var level = i + 1;
-            var open = level <= highest;
-            if (tiles[i] is { } tile)
-            {
-                tile.Sprite = level == highest ? nextSprite : open ? openSprite : lockedSprite;
-                tile.Color = level == highest ? nextTint : open ? tile.Color : lockedTint;
-            }
-
-            if (i < labels.Length && labels[i] is { } label)
-            {
-                label.Color = open ? labelColor : lockedLabelColor;
-            }
-
-            if (i < lockIcons.Length)
-            {
-                lockIcons[i]?.SetActive(!open);
-            }
+            var state = level == highest ? LevelButtonState.Next : level < highest ? LevelButtonState.Open : LevelButtonState.Locked;
+            look.Dress(tiles[i], i < labels.Length ? labels[i] : null, i < lockIcons.Length ? lockIcons[i] : null, state);
         }
     }
 }
