@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tilepaw.Content;
+using Tilepaw.Content.LevelFiles;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Hosting;
 using Tilepaw.Engine.Input;
@@ -49,8 +50,12 @@ public sealed class FuzzTests
         var rest = cat.Transform.Position;
         FramesWatched(host, watch, 5);
         Assert.Equal(rest, cat.Transform.Position);
-        // Resting on a tile's centre, give or take the rounding of the stop itself.
-        Assert.True(Vector2.Distance(Round(cat.Transform.Position), cat.Transform.Position) < 1e-4f, $"the cat rests at {cat.Transform.Position}");
+        // Resting on a tile's centre, give or take the rounding of the stop itself; a board of even width or
+        // height has its centres on the half units.
+        var level = LevelLibrary.Shipped().Load(buildIndex);
+        var offset = new Vector2((level.Width - 1) / 2f % 1f, (level.Height - 1) / 2f % 1f);
+        var at = cat.Transform.Position;
+        Assert.True(Vector2.Distance(Round(at - offset) + offset, at) < 1e-4f, $"the cat rests at {at}");
     }
 
     [Fact]
