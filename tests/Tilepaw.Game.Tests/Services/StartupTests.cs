@@ -236,11 +236,12 @@ public sealed class StartupTests
         using var messaging = new LocalMessagingService(data.Path, log, TimeSpan.FromMilliseconds(20));
         var world = Title(messaging, new LocalGameServices(profile), preferences: store);
         var toast = world.FindFirst<MessageToast>()!;
-        var frames = 0;
-        for (; frames < 500 && toast.Showing is null; frames++)
+        // The inbox is read on a worker, which a loaded machine may keep waiting: wait by the clock, not by frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (toast.Showing is null && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             world.Frame(0.02f);
-            Thread.Sleep(frames < 50 ? 5 : 0);
+            Thread.Sleep(5);
         }
 
         for (var i = 0; i < 50; i++)
