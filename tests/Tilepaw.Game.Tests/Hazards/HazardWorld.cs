@@ -107,6 +107,17 @@ internal sealed class HazardWorld
         return condition();
     }
 
+    /// <summary>
+    /// As <see cref="Until"/> for an answer a worker gives: each frame also waits a moment of real time, so a
+    /// loaded machine that keeps the worker waiting does not use up the frames first.
+    /// </summary>
+    public bool UntilAnswered(Func<bool> condition, int maxFrames = 600) =>
+        Until(() =>
+        {
+            Thread.Sleep(10);
+            return condition();
+        }, maxFrames);
+
     public int Sounds(string clip) => Audio.OneShots.Count(s => s.Clip == clip);
 
     public int LogCount(string line) => Log.Lines.Count(l => l == "info: " + line);

@@ -122,7 +122,7 @@ public class EndingMomentTests
         // The level's search checks the resting position on a worker: once its answer is in, the beat's
         // frames up to the dissolve allocate nothing.
         var transition = run.Transition;
-        Assert.True(run.Until(() => run.World.FindFirst<Tilepaw.Game.Hints.HintGiver>()!.Answer is not null));
+        Assert.True(run.UntilAnswered(() => run.World.FindFirst<Tilepaw.Game.Hints.HintGiver>()!.Answer is not null));
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20 && !transition.IsClosing; i++)
         {
