@@ -49,29 +49,7 @@ internal static partial class LinuxFile
             };
         }
 
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        try
-        {
-            Span<byte> record = stackalloc byte[StatxLength];
-            if (Statx(descriptor, "", EmptyPath, TypeAndSize, ref MemoryMarshal.GetReference(record)) != 0)
-            {
-                throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
-            }
-
-            var kind = BitConverter.ToUInt16(record[ModeOffset..]) & 0xF000;
-            if (kind != 0x8000)
-            {
-                throw new OutsideFileException("not a regular file (" + KindName(kind) + ")");
-            }
-
-            length = BitConverter.ToInt64(record[SizeOffset..]);
-            return handle;
-        }
-        catch
-        {
-            handle.Dispose();
-            throw;
-        }
+        return Regular(descriptor, out length);
     }
 
     /// <summary>
@@ -94,6 +72,12 @@ internal static partial class LinuxFile
             };
         }
 
+        return Regular(descriptor, out _);
+    }
+
+    // Asked of the open file itself, so nothing can be swapped in between the check and the use.
+    private static SafeFileHandle Regular(int descriptor, out long length)
+    {
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         try
         {
@@ -109,6 +93,7 @@ internal static partial class LinuxFile
                 throw new OutsideFileException("not a regular file (" + KindName(kind) + ")");
             }
 
+            length = BitConverter.ToInt64(record[SizeOffset..]);
             return handle;
         }
         catch
