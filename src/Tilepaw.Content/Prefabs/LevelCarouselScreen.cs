@@ -70,15 +70,7 @@ public static class LevelCarouselScreen
         Widgets.Label(world, hint, "Text", Vector2.Zero, "Locked: paint the levels before it first", 46f);
         var glide = Widgets.WideButton(world, screen, "MyLevel", new Vector2(0f, -600f), MenuSprites.IconArrowRight, "My level");
 
-        var barObject = MenuWidgets.Node(world, screen, "LevelBar", Vector2.Zero);
-        barObject.Add(new UiRect { Size = new Vector2(700f, 36f), AnchoredPosition = new Vector2(0f, -800f) });
-        barObject.Add(new UiImage { Sprite = Sprites.ButtonWide, Color = MenuPalette.Track });
-        var handleObject = world.Create("Handle", barObject);
-        var handle = handleObject.Add(new UiRect { Size = new Vector2(90f, 36f) });
-        handleObject.Add(new UiImage { Sprite = Sprites.ButtonWide, Color = Palette.Button });
-        var bar = barObject.Add(new UiScrollBar { Handle = handle });
-        view.Content = row;
-        view.ScrollBar = bar;
+        var barObject = MenuWidgets.ScrollBar(world, screen, "LevelBar", view, row, new Vector2(0f, -800f), 700f, 90f);
         Widgets.DeviceLabel(world, screen, "Hint", new Vector2(0f, -900f), "Drag, scroll or use the arrow keys. Press Enter to play.", "Turn with the d-pad or the shoulders. Press A to play.", 40f);
 
         // Dormant with its screen, so it never pulls the overlay while the menu's own dissolve opens it.
@@ -107,7 +99,7 @@ public static class LevelCarouselScreen
             summary = summary,
             look = LevelTiles.Look(),
         });
-        return new Parts(screen, carousel, tiles, play, shut, glide, back, [view, bar]);
+        return new Parts(screen, carousel, tiles, play, shut, glide, back, [view, view.ScrollBar!]);
     }
 
     private static GameObject Backdrop(World world, GameObject screen, string name, Sprite art, Color back)

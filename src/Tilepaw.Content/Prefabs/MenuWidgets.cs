@@ -27,6 +27,20 @@ public static class MenuWidgets
     }
 
     /// <summary>A full-screen dark veil that is itself a button, so a click beside a panel closes it and never reaches what lies under.</summary>
+    /// <summary>A carousel's track and handle under its row, tied to the row's scroll view.</summary>
+    public static GameObject ScrollBar(World world, GameObject parent, string name, UiScrollView view, UiRect row, Vector2 at, float width, float handleWidth)
+    {
+        var barObject = Node(world, parent, name, Vector2.Zero);
+        barObject.Add(new UiRect { Size = new Vector2(width, 36f), AnchoredPosition = at });
+        barObject.Add(new UiImage { Sprite = Sprites.ButtonWide, Color = MenuPalette.Track });
+        var handleObject = world.Create("Handle", barObject);
+        var handle = handleObject.Add(new UiRect { Size = new Vector2(handleWidth, 36f) });
+        handleObject.Add(new UiImage { Sprite = Sprites.ButtonWide, Color = Palette.Button });
+        view.Content = row;
+        view.ScrollBar = barObject.Add(new UiScrollBar { Handle = handle });
+        return barObject;
+    }
+
     public static UiButton Dimmer(World world, GameObject parent)
     {
         var o = world.Create("Dimmer", parent);

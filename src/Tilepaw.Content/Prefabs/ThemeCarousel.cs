@@ -40,15 +40,7 @@ public static class ThemeCarousel
         cards[0] = Card(world, content, "Underground", 0, Sprites.UndergroundBackground, Palette.Button, out summaries[0]);
         cards[1] = Card(world, content, "Woods", 1, MenuSprites.WoodsBackground, MenuPalette.WoodsButton, out summaries[1]);
 
-        var barObject = MenuWidgets.Node(world, screen, "ThemeBar", Vector2.Zero);
-        barObject.Add(new UiRect { Size = new Vector2(420f, 36f), AnchoredPosition = new Vector2(0f, -700f) });
-        barObject.Add(new UiImage { Sprite = Sprites.ButtonWide, Color = MenuPalette.Track });
-        var handleObject = world.Create("Handle", barObject);
-        var handle = handleObject.Add(new UiRect { Size = new Vector2(210f, 36f) });
-        handleObject.Add(new UiImage { Sprite = Sprites.ButtonWide, Color = Palette.Button });
-        var bar = barObject.Add(new UiScrollBar { Handle = handle });
-        view.Content = row;
-        view.ScrollBar = bar;
+        var barObject = MenuWidgets.ScrollBar(world, screen, "ThemeBar", view, row, new Vector2(0f, -700f), 420f, 210f);
         carousel.scrollbar = barObject;
 
         var left = Widgets.RoundButton(world, screen, "Previous", new Vector2(-470f, 60f), MenuSprites.IconArrowLeft, 120f);
