@@ -30,7 +30,7 @@ public static class Hud
     private const float SmallButton = 120f;
 
     /// <summary>Builds the level's interface; returns the skip button, hidden until the restart count allows it.</summary>
-    public static GameObject Build(World world, int buildIndex, string levelName, string? hint, ILineFinder finder)
+    public static GameObject Build(World world, string title, string levelName, string? hint, ILineFinder finder)
     {
         var root = world.Create("IntereactionCanvas");
         root.Add(new Canvas { SortingOrder = 50 });
@@ -53,7 +53,7 @@ public static class Hud
         feedback.Clicked += hud.OpenForum;
         CameraControls(world, root, hud);
 
-        Widgets.Label(world, root, "Level", new Vector2(0f, Top + 25f), $"Level {buildIndex}", 84f);
+        Widgets.Label(world, root, "Level", new Vector2(0f, Top + 25f), title, 84f);
         Widgets.Label(world, root, "Name", new Vector2(0f, Top - 60f), levelName, 48f);
         if (hint is not null)
         {

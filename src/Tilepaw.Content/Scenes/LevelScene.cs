@@ -15,12 +15,18 @@ public static class LevelScene
     {
         // The theme, and with it the art, is read from the file only when first asked for.
         var art = new Lazy<Func<string, bool>>(() => ArtOf(library, buildIndex));
-        return new($"Level {buildIndex:00}", world => Build(world, () => library.Load(buildIndex), buildIndex), name => art.Value(name));
+        return new($"Level {buildIndex:00}", world => Build(world, () => library.Load(buildIndex), buildIndex, Title(buildIndex)), name => art.Value(name));
     }
 
     /// <summary>A scene for a level already in memory.</summary>
     public static SceneDefinition FromData(LevelData level, int buildIndex) =>
-        new($"Level {buildIndex:00}", world => Build(world, () => level, buildIndex), SceneArt.Level(level.Theme));
+        new($"Level {buildIndex:00}", world => Build(world, () => level, buildIndex, Title(buildIndex)), SceneArt.Level(level.Theme));
+
+    /// <summary>A scene for a level from outside the list, headed <paramref name="title"/> where a shipped level shows its number.</summary>
+    public static SceneDefinition Guest(LevelData level, int buildIndex, string title) =>
+        new(title, world => Build(world, () => level, buildIndex, title), SceneArt.Level(level.Theme));
+
+    private static string Title(int buildIndex) => $"Level {buildIndex}";
 
     private static Func<string, bool> ArtOf(LevelLibrary library, int buildIndex)
     {
@@ -35,7 +41,7 @@ public static class LevelScene
         }
     }
 
-    private static void Build(World world, Func<LevelData> load, int buildIndex)
+    private static void Build(World world, Func<LevelData> load, int buildIndex, string title)
     {
         LevelData level;
         try
@@ -59,7 +65,7 @@ public static class LevelScene
         BuildBoard(world, level, look);
         LevelObjects.Build(world, level);
         CatPrefab.Build(world, level.CellToWorld(level.CatStart), look.Corner);
-        var skip = Hud.Build(world, buildIndex, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
+        var skip = Hud.Build(world, title, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
         ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);

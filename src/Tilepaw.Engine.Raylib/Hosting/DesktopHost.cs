@@ -92,11 +92,12 @@ public static class DesktopHost
 
         // A scene announced ahead gets its art ready while the screen closes; a loaded one keeps only its own.
         var memory = new SceneMemory();
-        world.ScenePreparing += index => renderer.Prepare(options.Scenes[index].Art);
+        world.ScenePreparing += index => renderer.Prepare(world.SceneAt(index)?.Art);
         world.SceneLoaded += index =>
         {
-            renderer.Prepare(options.Scenes[index].Art);
-            renderer.Settle(options.Scenes[index].Art);
+            var sceneArt = world.SceneAt(index)?.Art;
+            renderer.Prepare(sceneArt);
+            renderer.Settle(sceneArt);
             memory.SceneLoaded();
         };
         options.WorldCreated?.Invoke(world);

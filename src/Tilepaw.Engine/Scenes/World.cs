@@ -36,6 +36,7 @@ public sealed class World
     private int? pendingScene;
     private bool listsDirty;
     private GameObject? pausedFor;
+    private SceneDefinition? guest;
 
     public World(IReadOnlyList<SceneDefinition> scenes, Platform platform)
     {
@@ -75,6 +76,12 @@ public sealed class World
     public bool IsPaused => pausedFor is not null;
 
     public int SceneCount => scenes.Count;
+
+    /// <summary>
+    /// The build index just past the scene list, where a scene made while the game runs (see
+    /// <see cref="SetGuestScene"/>) is loaded like any other.
+    /// </summary>
+    public int GuestSceneIndex => scenes.Count;
 
     /// <summary>Build index of the scene now loaded; -1 before the first load.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
@@ -129,13 +136,22 @@ public sealed class World
 
     internal static void Restore(World? previous) => current = previous;
 
+    /// <summary>Puts <paramref name="scene"/> in the guest slot; it replaces the one there before, from its next load.</summary>
+    public void SetGuestScene(SceneDefinition scene) => guest = scene;
+
+    /// <summary>The scene a build index loads: one of the list, the guest, or null for neither.</summary>
+    public SceneDefinition? SceneAt(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < scenes.Count ? scenes[buildIndex]
+        : buildIndex == GuestSceneIndex ? guest
+        : null;
+
     /// <summary>
     /// Says that the scene <paramref name="buildIndex"/> will be loaded soon (when a scene change starts
     /// covering the screen, say), so the host can get its art ready meanwhile. Nothing else changes.
     /// </summary>
     public void PrepareScene(int buildIndex)
     {
-        if (buildIndex >= 0 && buildIndex < scenes.Count)
+        if (SceneAt(buildIndex) is not null)
         {
             ScenePreparing?.Invoke(buildIndex);
         }
@@ -150,15 +166,16 @@ public sealed class World
         using var scope = Enter();
         pendingScene = null;
         Teardown();
-        if (buildIndex < 0 || buildIndex >= scenes.Count)
+        if (SceneAt(buildIndex) is not { } scene)
         {
             Log.Warning($"scene {buildIndex} is not in the scene list of {scenes.Count}; loading scene 0");
             buildIndex = 0;
+            scene = scenes[0];
         }
 
         ActiveSceneIndex = buildIndex;
         BeginBatch();
-        scenes[buildIndex].Build(this);
+        scene.Build(this);
         EndBatch();
         SceneLoaded?.Invoke(buildIndex);
     }

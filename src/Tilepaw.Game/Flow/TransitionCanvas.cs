@@ -2,6 +2,7 @@ using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using Tilepaw.Engine.Scenes;
+using Tilepaw.Game.Level;
 using Tilepaw.Game.Persistence;
 
 namespace Tilepaw.Game.Flow;
@@ -32,15 +33,17 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
     public int levelIndex;
 
     private readonly NextSceneNotice notice = new();
+    private GuestVisit? guest;
 
     private Material? Overlay => transitionImage?.Material;
 
     // Every active hide loads its scene on arrival, in branch order, so the last one's scene is the one that stays.
+    // A guest level's way out is its visit's to choose, so nothing is announced for it.
     private int Destination =>
         isDesired ? levelIndex
-        : backToMenu ? LevelNumbering.MainMenu
+        : backToMenu ? (guest is null ? LevelNumbering.MainMenu : -1)
         : shouldRepeat ? World.ActiveSceneIndex
-        : !isOff && !shouldReveal ? World.ActiveSceneIndex + 1
+        : !isOff && !shouldReveal ? (guest is null ? World.ActiveSceneIndex + 1 : -1)
         : -1;
 
     /// <summary>The same value as "fully covered" for a smooth edge of <paramref name="smoothEdge"/>.</summary>
@@ -98,7 +101,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
             }
             else if (HideStep(overlay, step))
             {
-                World.LoadScene(World.ActiveSceneIndex + 1);
+                LeaveOr(World.ActiveSceneIndex + 1);
                 SecurePrefs.DeleteKey(PrefKeys.Repeat);
             }
         }
@@ -111,7 +114,7 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
 
         if (backToMenu && HideStep(overlay, step))
         {
-            World.LoadScene(LevelNumbering.MainMenu);
+            LeaveOr(LevelNumbering.MainMenu);
         }
 
         if (isDesired && HideStep(overlay, step))
@@ -128,18 +131,29 @@ public sealed class TransitionCanvas : Component, IFrameUpdate
 
     protected override void OnStart()
     {
+        guest = GuestLevel.Of(World).Playing(World);
         if (!thisIsMenu && Overlay is { } overlay && themeColors.Length > 0)
         {
-            var theme = LevelNumbering.IsWoods(World.ActiveSceneIndex, noOfUndergroundLevels) ? 1 : 0;
+            var woods = guest is not null ? guest.Woods : LevelNumbering.IsWoods(World.ActiveSceneIndex, noOfUndergroundLevels);
+            var theme = woods ? 1 : 0;
             overlay.SetColor(MainColor, themeColors[Math.Min(theme, themeColors.Length - 1)]);
         }
 
         shouldReveal = true;
         var stored = SecurePrefs.GetInt(PrefKeys.Repeat);
         repeatNumber = thisIsMenu ? 0 : stored;
-        if (repeatNumber >= 5 && !thisIsMenu)
+        if (repeatNumber >= 5 && !thisIsMenu && guest is null)
         {
             skipButton?.SetActive(true);
+        }
+    }
+
+    // A guest level goes back where its visit says; a shipped one to the scene asked for.
+    private void LeaveOr(int buildIndex)
+    {
+        if (!GuestLevel.Of(World).TryLeave(World))
+        {
+            World.LoadScene(buildIndex);
         }
     }
 

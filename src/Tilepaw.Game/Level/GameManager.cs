@@ -38,7 +38,13 @@ public sealed class GameManager : Component, IFrameUpdate
         NextLevel();
     }
 
-    public void NextLevel() => World.LoadScene(World.ActiveSceneIndex + 1);
+    public void NextLevel()
+    {
+        if (!GuestLevel.Of(World).TryLeave(World))
+        {
+            World.LoadScene(World.ActiveSceneIndex + 1);
+        }
+    }
 
     public void Restart()
     {
@@ -64,8 +70,16 @@ public sealed class GameManager : Component, IFrameUpdate
         }
 
         allTilesFilled = true;
-        Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
-        SkippedLevels.Of(World).Remove(World.ActiveSceneIndex);
+        if (GuestLevel.Of(World).Playing(World) is { } guest)
+        {
+            guest.Won?.Invoke(World);
+        }
+        else
+        {
+            Progress.RecordCompletion(World.ActiveSceneIndex, noOfUndergroundLevels);
+            SkippedLevels.Of(World).Remove(World.ActiveSceneIndex);
+        }
+
         World.FindFirst<PlayerController>()?.AllTilesFiled();
     }
 

@@ -427,6 +427,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
     {
         shownFor = World.Input.LastDevice;
         WriteCaption();
+        MenuArrival.Of(World).RunOnce(this);
     }
 
     // Captions name the pad's buttons once the pad was used last, and the keys again once the keyboard or mouse was.
