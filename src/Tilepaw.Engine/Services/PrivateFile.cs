@@ -22,10 +22,18 @@ public static class PrivateFile
     /// <summary>Writes the whole file through a private temporary one renamed over it, so a crash leaves the old or the new.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
-        File.Delete(temporary);
-        Write(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        // A name of its own: two games saving the same file at once would otherwise write into one temporary file and rename a mix of both.
+        var temporary = $"{path}.tmp-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        try
+        {
+            Write(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     /// <summary>Creates a folder (and its parents) that only its owner may use; an existing one is left as it is.</summary>
