@@ -57,7 +57,14 @@ public static class Hud
         Widgets.Label(world, root, "Name", new Vector2(0f, Top - 60f), levelName, 48f);
         if (hint is not null)
         {
-            Widgets.Label(world, root, "Hint", new Vector2(0f, Top - 118f), hint, 40f);
+            if (MoveKeysCaption.Names(hint))
+            {
+                Widgets.DeviceLabel(world, root, "Hint", new Vector2(0f, Top - 118f), MoveKeysCaption.ForKeys(hint, world.Input.Bindings), MoveKeysCaption.ForPad(hint), 40f);
+            }
+            else
+            {
+                Widgets.Label(world, root, "Hint", new Vector2(0f, Top - 118f), hint, 40f);
+            }
         }
 
         var cue = root.Add(new DeathCue { restartButton = restart.Transform });
