@@ -38,7 +38,7 @@ public sealed class PlayerLevelShelfTests : IDisposable
         Assert.Equal(["moss-stone.txt"], shelf.List());
         Assert.True(shelf.Open("moss-stone.txt")!.SameAs(draft));
         Assert.Equal("Unfinished", shelf.RecoverDraft()!.Header.Name);
-        Assert.Empty(Directory.EnumerateFiles(shelf.Folder, "*.tmp"));
+        Assert.Empty(Directory.EnumerateFiles(shelf.Folder, "*.tmp*"));
         Assert.Empty(log.Lines);
     }
 

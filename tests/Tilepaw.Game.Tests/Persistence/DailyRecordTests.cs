@@ -54,7 +54,7 @@ public class DailyRecordTests
 
         Assert.Equal(record.Format(), read.Format());
         Assert.Equal(2, read.StreakOn(Monday.AddDays(1)));
-        Assert.False(File.Exists(file.Path + ".tmp"));
+        Assert.Equal([DailyRecordFile.FileName], Directory.GetFiles(Path.GetDirectoryName(file.Path)!).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public sealed partial class SkippedLevelsTests
     {
         var run = LevelRun.Of(Room, Room);
         Directory.CreateDirectory(run.DataFolder);
-        Directory.CreateDirectory(Path.Combine(run.DataFolder, SkippedLevels.FileName + ".tmp", "in-the-way"));
+        Directory.CreateDirectory(Path.Combine(run.DataFolder, SkippedLevels.FileName, "in-the-way"));
 
         WatchSkip(run, 1);
 
