@@ -46,6 +46,7 @@ public static class LevelCarouselScreen
         var tileImages = new UiImage?[levels];
         var labels = new UiLabel[levels];
         var locks = new GameObject?[levels];
+        var badges = new GameObject?[levels];
         for (var i = 0; i < levels; i++)
         {
             var slot = MenuWidgets.Node(world, content, "Slot" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2((-width / 2f) + (CanvasLayout.Width / 2f) + (i * Pitch), 0f));
@@ -58,6 +59,7 @@ public static class LevelCarouselScreen
             tiles[i] = MenuWidgets.Feel(tile.Add(new UiButton()));
             labels[i] = Widgets.Label(world, tile, "Number", new Vector2(0f, 8f), "", TileSize * 0.42f);
             locks[i] = MenuWidgets.Picture(world, tile, "Lock", new Vector2(TileSize * 0.3f, TileSize * 0.3f), MenuSprites.IconLock, new Vector2(TileSize * 0.34f), MenuPalette.LockedText).GameObject;
+            badges[i] = MenuWidgets.SkipBadge(world, tile, TileSize);
         }
 
         var play = Widgets.WideButton(world, screen, "Play", new Vector2(0f, -230f), Sprites.IconPlay, "Play");
@@ -96,6 +98,7 @@ public static class LevelCarouselScreen
             tiles = tileImages,
             labels = labels,
             lockIcons = locks,
+            skipBadges = badges,
             summary = summary,
             look = LevelTiles.Look(),
         });

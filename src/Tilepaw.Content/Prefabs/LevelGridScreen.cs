@@ -42,19 +42,10 @@ public static class LevelGridScreen
             numbers[i].Color = Palette.Icon;
             var lockIcon = MenuWidgets.Picture(world, o, "Lock", new Vector2(size * 0.3f, size * 0.3f), MenuSprites.IconLock, new Vector2(size * 0.36f), MenuPalette.LockedText);
             locks[i] = lockIcon.GameObject;
-            badges[i] = SkipBadge(world, o, size);
+            badges[i] = MenuWidgets.SkipBadge(world, o, size);
             items.Add(o);
         }
 
         return new Parts(screen, buttons, items, numbers, locks, badges, summary, back);
-    }
-
-    // A skipped level reads apart by shape, not only colour: a dark disc with the skip arrow in the corner.
-    private static GameObject SkipBadge(World world, GameObject button, float size)
-    {
-        var disc = MenuWidgets.Picture(world, button, "Skipped", new Vector2(-size * 0.3f, -size * 0.3f), Sprites.ButtonRound, new Vector2(size * 0.4f), MenuPalette.SkippedBadge);
-        MenuWidgets.Picture(world, disc.GameObject, "Arrow", Vector2.Zero, Sprites.IconSkip, new Vector2(size * 0.28f), Palette.Text);
-        disc.GameObject.SetActive(false);
-        return disc.GameObject;
     }
 }

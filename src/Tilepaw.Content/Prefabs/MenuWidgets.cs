@@ -57,4 +57,16 @@ public static class MenuWidgets
         o.Add(new ButtonFeel { wash = wash });
         return button;
     }
+
+    /// <summary>
+    /// A level tile's mark for a level passed by the skip card: a dark disc with the skip arrow in the
+    /// corner, so it reads apart by shape, not only colour. Hidden until the tile is dressed.
+    /// </summary>
+    public static GameObject SkipBadge(World world, GameObject tile, float size)
+    {
+        var disc = Picture(world, tile, "Skipped", new Vector2(-size * 0.3f, -size * 0.3f), Sprites.ButtonRound, new Vector2(size * 0.4f), MenuPalette.SkippedBadge);
+        Picture(world, disc.GameObject, "Arrow", Vector2.Zero, Sprites.IconSkip, new Vector2(size * 0.28f), Palette.Text);
+        disc.GameObject.SetActive(false);
+        return disc.GameObject;
+    }
 }

@@ -14,22 +14,34 @@ public sealed class LevelCarouselLook : Component
     public UiImage?[] tiles = [];
     public UiLabel?[] labels = [];
     public GameObject?[] lockIcons = [];
+    public GameObject?[] skipBadges = [];
     public UiLabel? summary;
     public LevelTileLook look = new();
 
     protected override void OnStart()
     {
         var highest = PlayableLevel.Highest();
-        if (summary is not null)
-        {
-            summary.Text = $"{Math.Min(highest, tiles.Length)} of {tiles.Length} open";
-        }
-
+        var record = SkippedLevels.Of(World);
+        var skipped = 0;
         for (var i = 0; i < tiles.Length; i++)
         {
             var level = i + 1;
             var state = level == highest ? LevelButtonState.Next : level < highest ? LevelButtonState.Open : LevelButtonState.Locked;
             look.Dress(tiles[i], i < labels.Length ? labels[i] : null, i < lockIcons.Length ? lockIcons[i] : null, state);
+
+            // The grids' mark, so a level passed by the skip card reads the same one by one.
+            var passedBySkip = state is LevelButtonState.Open or LevelButtonState.Next && record.Contains(level);
+            skipped += passedBySkip ? 1 : 0;
+            if (i < skipBadges.Length)
+            {
+                skipBadges[i]?.SetActive(passedBySkip);
+            }
+        }
+
+        if (summary is not null)
+        {
+            var skips = skipped > 0 ? $", {skipped} skipped" : "";
+            summary.Text = $"{Math.Min(highest, tiles.Length)} of {tiles.Length} open{skips}";
         }
     }
 }

@@ -87,6 +87,21 @@ public sealed class LevelCarouselTests
     }
 
     [Fact]
+    public void A_level_passed_by_the_skip_card_carries_the_grids_badge_in_the_carousel_too()
+    {
+        var run = LevelRun.AtMenu([.. Enumerable.Repeat(Room, 5)]);
+        MenuFixture.Complete(3);
+        run.Skipped.Add(2);
+        run.World.LoadSceneNow(0);
+        run.Frames(2);
+        var carousel = OpenCarousel(run, 0);
+        bool Badged(int slot) => carousel.Transform.Children[slot].Find("Tile")!.Find("Skipped")!.GameObject.ActiveSelf;
+
+        Assert.Equal([false, true, false, false], [.. Enumerable.Range(0, 4).Select(Badged)]);
+        Assert.Equal("4 of 5 open, 1 skipped", Screens(run).levelCarousel!.Transform.Find("Summary")!.GameObject.Get<UiLabel>()!.Text);
+    }
+
+    [Fact]
     public void A_new_player_plays_level_one_from_the_carousel_wins_it_and_finds_two_open_and_three_locked()
     {
         var run = Menu(3);
