@@ -123,6 +123,14 @@ public static class DesktopHost
             }
 
             input.Read(world.Input);
+            if (frames == 0)
+            {
+                foreach (var path in options.FilesAtStart)
+                {
+                    world.Input.DropFile(path);
+                }
+            }
+
             GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
             world.Frame(options.FixedFrameTime ?? GetFrameTime());
