@@ -58,12 +58,13 @@ public static class MyLevelsScreen
         page.previous = Widgets.RoundButton(world, screen, "Previous", new Vector2(-260f, -640f), MenuSprites.IconArrowLeft, 130f);
         page.next = Widgets.RoundButton(world, screen, "Next", new Vector2(260f, -640f), MenuSprites.IconArrowRight, 130f);
         page.pageLabel = Widgets.Label(world, screen, "Page", new Vector2(0f, -640f), "", 44f);
-        page.newLevel = Widgets.WideButton(world, screen, "New", new Vector2(0f, -860f), MenuSprites.IconArrowRight, "New level");
+        page.newLevel = Widgets.WideButton(world, screen, "New", new Vector2(0f, -860f), Sprites.IconHint, "New level");
         page.newLevel.Transform.LocalScale = new Vector2(0.8f);
 
-        var empty = MenuWidgets.Node(world, screen, "Empty", new Vector2(0f, 380f));
-        Widgets.Label(world, empty, "Headline", new Vector2(0f, 80f), "No levels of your own yet", 64f);
-        page.emptyLines = [Widgets.Label(world, empty, "Line0", new Vector2(0f, -30f), "", 44f), Widgets.Label(world, empty, "Line1", new Vector2(0f, -95f), "", 44f)];
+        var empty = MenuWidgets.Node(world, screen, "Empty", new Vector2(0f, 300f));
+        MenuWidgets.Picture(world, empty, "Cat", new Vector2(0f, 300f), Sprites.CatPortrait, new Vector2(360f), Engine.Mathematics.Color.White);
+        Widgets.Label(world, empty, "Headline", new Vector2(0f, 50f), "No levels of your own yet", 64f);
+        page.emptyLines = [Widgets.Label(world, empty, "Line0", new Vector2(0f, -60f), "", 44f), Widgets.Label(world, empty, "Line1", new Vector2(0f, -125f), "", 44f)];
         page.empty = empty;
 
         var dialog = world.Create("DeleteDialog", canvas);
@@ -98,10 +99,15 @@ public static class MyLevelsScreen
         page.solvedMarks[i] = mark.GameObject;
     }
 
+    // A pill of its own size: three side by side, each still big enough to press on a handheld.
     private static UiButton Small(World world, GameObject screen, string name, Vector2 at, Engine.Rendering.Sprite icon, string caption)
     {
-        var button = Widgets.WideButton(world, screen, name, at, icon, caption);
-        button.Transform.LocalScale = new Vector2(0.56f);
-        return button;
+        var o = MenuWidgets.Node(world, screen, name, at);
+        o.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(320f, 128f), Color = Palette.Button });
+        var button = o.Add(new UiButton());
+        MenuWidgets.Picture(world, o, "icon", new Vector2(-100f, 0f), icon, new Vector2(64f), Palette.Icon);
+        var label = Widgets.Label(world, o, "caption", new Vector2(34f, 0f), caption, 50f);
+        label.Color = Palette.Icon;
+        return MenuWidgets.Feel(button);
     }
 }

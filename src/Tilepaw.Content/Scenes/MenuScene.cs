@@ -68,7 +68,7 @@ public static class MenuScene
         var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -150f), Sprites.IconPlay, "Play");
         var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
-        var create = Widgets.WideButton(world, start, "Create", new Vector2(230f, -610f), MenuSprites.IconSettings, "Create");
+        var create = Widgets.WideButton(world, start, "Create", new Vector2(230f, -610f), Sprites.IconHint, "Create");
         create.Transform.LocalScale = new Vector2(0.7f);
         var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -800f), MenuSprites.IconSettings, 160f);
         var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -800f), Sprites.IconPlay, "Level");

@@ -14,6 +14,10 @@ public sealed class LevelFileNotice : Component, IFrameUpdate
     public float showFor = 7f;
     public float fadeFor = 0.3f;
 
+    /// <summary>Where the message's lines centre on the card, and how far apart they are.</summary>
+    public float middle;
+    public float lineGap = 50f;
+
     /// <summary>The longest line the card fits, in characters.</summary>
     public int lineLength = 44;
 
@@ -36,9 +40,11 @@ public sealed class LevelFileNotice : Component, IFrameUpdate
 
             Showing = next;
             var wrapped = Wrap(next, lineLength, lines.Length);
+            var top = middle + ((wrapped.Count - 1) * lineGap / 2f);
             for (var i = 0; i < lines.Length; i++)
             {
                 lines[i].Text = i < wrapped.Count ? wrapped[i] : "";
+                lines[i].Transform.LocalPosition = new System.Numerics.Vector2(0f, top - (i * lineGap));
             }
 
             panel?.SetActive(true);

@@ -20,6 +20,7 @@ public sealed class MyLevels : Component, IMenuPage
     public const int PageSize = MyLevelsScreen.Columns * MyLevelsScreen.Rows;
     private const int LongestName = 15;
     private const int LongestLine = 50;
+    private const float ActionGap = 340f;
     private static readonly Vector2 PictureBox = new(190f, 190f);
 
     public UiButton[] tiles = [];
@@ -249,6 +250,10 @@ public sealed class MyLevels : Component, IMenuPage
             chosenLine.Color = level is { Level: null } ? MenuPalette.Danger : Palette.Text;
         }
 
+        // Without the editor's button in the middle, the other two close up round it.
+        var side = editLevel is null ? ActionGap / 2f : ActionGap;
+        Place(play, -side);
+        Place(delete, side);
         play?.GameObject.SetActive(level?.Level is not null);
         edit?.GameObject.SetActive(editLevel is not null && level?.Level is not null);
         delete?.GameObject.SetActive(level is not null);
@@ -308,8 +313,16 @@ public sealed class MyLevels : Component, IMenuPage
         }
         else
         {
-            var mark = Widgets.Label(World, holder, "Unreadable", Vector2.Zero, "?", 120f);
-            mark.Color = MenuPalette.LockedText;
+            var mark = Widgets.Label(World, holder, "Unreadable", Vector2.Zero, "?", 140f);
+            mark.Color = Palette.Text;
+        }
+    }
+
+    private static void Place(UiButton? button, float x)
+    {
+        if (button is not null)
+        {
+            button.Transform.LocalPosition = button.Transform.LocalPosition with { X = x };
         }
     }
 
