@@ -20,6 +20,8 @@ public sealed class OwnLevelRecord
     // Some eight thousand levels; anything larger is not ours.
     private const int MaxLength = 256 * 1024;
 
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
     // A fault the disk keeps is told once per game, not at every look.
     private static readonly ConditionalWeakTable<ILog, HashSet<string>> Told = [];
 
@@ -125,6 +127,7 @@ public sealed class OwnLevelRecord
         var temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
+            RemoveStale(path);
             SmallFile.Replace(path, Encoding.UTF8.GetBytes(text.ToString()), temporary);
             Unsaved.Remove(log);
         }
@@ -132,6 +135,32 @@ public sealed class OwnLevelRecord
         {
             Unsaved.GetOrCreateValue(log).UnionWith(solved);
             Warn($"cannot write the record of your own levels {path} ({error.Message}); this win is kept for this run only");
+        }
+    }
+
+    // A game killed between writing and renaming leaves its temporary file; one a minute old is no live game's.
+    private void RemoveStale(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                return;
+            }
+
+            foreach (var stale in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(stale) > StaleAfter)
+                {
+                    File.Delete(stale);
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Only litter: the record is written all the same.
+            log.Info($"cannot clear an old temporary file beside {path} ({error.Message})");
         }
     }
 

@@ -91,6 +91,21 @@ public sealed class OwnLevelRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_temporary_file_a_killed_game_left_goes_at_the_next_win_and_a_live_games_stays()
+    {
+        var stale = RecordPath + ".123-old.tmp";
+        var live = RecordPath + ".456-new.tmp";
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddMinutes(-5));
+        File.WriteAllText(live, "being written");
+
+        OwnLevelRecord.In(folder, log).MarkSolved(LevelKey.Of(Level));
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(live));
+    }
+
+    [Fact]
     public void A_disk_that_refuses_costs_one_warning_and_the_win_is_kept_for_the_rest_of_the_game()
     {
         var blocked = Path.Combine(folder, "not-a-folder");
