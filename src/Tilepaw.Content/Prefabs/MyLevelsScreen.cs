@@ -75,7 +75,7 @@ public static class MyLevelsScreen
         Widgets.Label(world, dialog, "Goes", new Vector2(0f, 90f), "Its file goes for good.", 44f);
         var erase = Widgets.WideButton(world, dialog, "Erase", new Vector2(0f, -70f), MenuSprites.IconClose, "Delete");
         erase.Image!.Color = MenuPalette.Danger;
-        var keep = Widgets.WideButton(world, dialog, "Keep", new Vector2(0f, -270f), Sprites.IconPlay, "Keep");
+        var keep = Widgets.WideButton(world, dialog, "Keep", new Vector2(0f, -270f), MenuSprites.IconArrowLeft, "Keep");
         page.erase = erase;
         page.keep = keep;
         page.dimmer = dimmer;

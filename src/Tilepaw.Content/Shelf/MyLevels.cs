@@ -164,7 +164,7 @@ public sealed class MyLevels : Component, IMenuPage
 
         if (deleteName is not null)
         {
-            deleteName.Text = "\u201C" + Shorten(level.Level?.Name ?? level.FileName, LongestLine - 2) + "\u201D";
+            deleteName.Text = "\"" + Shorten(level.Level?.Name ?? level.FileName, LongestLine - 2) + "\"";
         }
 
         screens.AskDelete();

@@ -149,7 +149,7 @@ public sealed class MyLevelsTests
 
         Button(run, "Delete").Click();
         Assert.Equal(MenuScreen.DeleteConfirm, Screens(run).Top);
-        Assert.Equal("\u201CShort Hop\u201D", page.deleteName!.Text);
+        Assert.Equal("\"Short Hop\"", page.deleteName!.Text);
         Button(run, "Keep").Click();
         Button(run, "Delete").Click();
         run.Press(Key.Escape);
