@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Scenes;
 using Tilepaw.Content.Shelf;
 using Tilepaw.Engine.Input;
 using Tilepaw.Game.Ui;
@@ -134,6 +136,18 @@ public sealed partial class LevelDropTests : IDisposable
         Assert.Equal("unknown.txt line 5, column 3: unknown glyph 'Q'", Notice(run).Showing);
         run.Move(Key.D);
         Assert.True(run.Manager.allTilesFilled);
+    }
+
+    [Fact]
+    public void A_good_file_dropped_on_the_ending_plays_from_there()
+    {
+        var level = LevelParser.Parse("name: One\ntheme: woods\n\n" + Shipped + "\n", "01.txt");
+        var run = LevelRun.Scenes(2, MenuScene.Define(1), LevelScene.FromData(level, 1), EndingScene.Definition);
+        run.Frames(10);
+
+        run.Drop(Write("hop.txt", Corridor));
+
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == run.World.GuestSceneIndex), "the dropped level never played");
     }
 
     [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
