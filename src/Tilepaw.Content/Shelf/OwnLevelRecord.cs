@@ -80,9 +80,14 @@ public sealed class OwnLevelRecord
         {
             text = OutsideFile.Read(path, MaxLength, followLinks: false) is { } bytes ? new UTF8Encoding(false, true).GetString(bytes) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Warn($"cannot read the record of your own levels {path} ({error.Message}); it starts afresh");
+            return;
+        }
+        catch (DecoderFallbackException)
+        {
+            Warn($"the record of your own levels {path} is damaged (it is not text); it starts afresh");
             return;
         }
 

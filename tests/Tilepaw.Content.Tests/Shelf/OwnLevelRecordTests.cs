@@ -48,7 +48,7 @@ public sealed class OwnLevelRecordTests : IDisposable
     {
         { "header", "the record of your own levels {0} is damaged (line 1 is not 'tilepaw own levels 1'); it starts afresh" },
         { "line", "the record of your own levels {0} is damaged (line 3 is not a level key); it starts afresh" },
-        { "binary", "cannot read the record of your own levels {0} (Unable to translate bytes [FF] at index 0 from specified code page to Unicode.); it starts afresh" },
+        { "binary", "the record of your own levels {0} is damaged (it is not text); it starts afresh" },
         { "huge", "cannot read the record of your own levels {0} (larger than 262144 bytes); it starts afresh" },
         { "link", "cannot read the record of your own levels {0} (a link); it starts afresh" },
     };
