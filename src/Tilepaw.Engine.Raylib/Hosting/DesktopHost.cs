@@ -139,6 +139,7 @@ public static class DesktopHost
             {
                 filesAtStart = [];
             }
+
             BeginDrawing();
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             frames++;
