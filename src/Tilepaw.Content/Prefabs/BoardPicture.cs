@@ -8,7 +8,7 @@ namespace Tilepaw.Content.Prefabs;
 
 /// <summary>
 /// A level's board in miniature for a menu tile: the floor as light runs on a dark plate, hazards and
-/// stars as dots, the start in the cat's orange. A painted level's floor wears the paint.
+/// stars as dots, the start as a dark one. A painted level's floor wears the paint.
 /// </summary>
 public static class BoardPicture
 {
@@ -51,7 +51,7 @@ public static class BoardPicture
             Dot(world, holder, origin, cell, placed.Cell, DotColor(placed.Kind));
         }
 
-        Dot(world, holder, origin, cell, level.CatStart, Palette.Button);
+        Dot(world, holder, origin, cell, level.CatStart, Palette.Icon);
     }
 
     private static bool IsFloor(LevelData level, int column, int row) =>
