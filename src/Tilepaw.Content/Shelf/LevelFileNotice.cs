@@ -5,7 +5,8 @@ namespace Tilepaw.Content.Shelf;
 
 /// <summary>
 /// A card at the top of the screen for a level file that would not open: what was wrong and where, for a
-/// few seconds, one notice after another. It never takes a click, so play goes on under it.
+/// few seconds, one notice after another; one cut short by a change of scene shows again in the next. It
+/// never takes a click, so play goes on under it.
 /// </summary>
 public sealed class LevelFileNotice : Component, IFrameUpdate
 {
@@ -21,19 +22,18 @@ public sealed class LevelFileNotice : Component, IFrameUpdate
     /// <summary>The longest line the card fits, in characters.</summary>
     public int lineLength = 44;
 
-    private readonly Queue<string> waiting = new();
     private float shown = -1f;
 
     /// <summary>The message on show, or null.</summary>
     public string? Showing { get; private set; }
 
-    public void Show(string message) => waiting.Enqueue(message);
+    public void Show(string message) => World.Shared<DroppedLevels>().Notices.Enqueue(message);
 
     public void OnFrame()
     {
         if (shown < 0f)
         {
-            if (!waiting.TryDequeue(out var next))
+            if (!World.Shared<DroppedLevels>().Notices.TryPeek(out var next))
             {
                 return;
             }
@@ -60,6 +60,7 @@ public sealed class LevelFileNotice : Component, IFrameUpdate
 
         if (shown >= showFor)
         {
+            World.Shared<DroppedLevels>().Notices.Dequeue();
             shown = -1f;
             Showing = null;
             panel?.SetActive(false);

@@ -139,6 +139,27 @@ public sealed partial class LevelDropTests : IDisposable
     }
 
     [Fact]
+    public void Of_several_files_dropped_at_once_the_bad_ones_are_told_in_turn_and_the_first_good_one_plays()
+    {
+        var run = LevelRun.AtMenu(Shipped);
+        run.Frames(2);
+
+        run.Drop(Make("binary"));
+        run.Drop(Write("hop.txt", Corridor));
+        run.Drop(Make("startless"));
+        run.Frames(2);
+
+        Assert.Equal("binary.txt: binary data, not a level's text", Notice(run).Showing);
+        Assert.True(run.Until(() => run.World.ActiveSceneIndex == run.World.GuestSceneIndex), "the good file never played");
+        Assert.Equal(2, run.Log.Lines.Count(l => l.StartsWith("warning: not a level: ", StringComparison.Ordinal)));
+
+        // Cut short by the change of scene, the first notice shows again in the level, and the second after it.
+        run.Frames(2);
+        Assert.Equal("binary.txt: binary data, not a level's text", Notice(run).Showing);
+        Assert.True(run.Until(() => Notice(run).Showing is "startless.txt line 4, column 1: the grid has no cat start '@'"));
+    }
+
+    [Fact]
     public void A_good_file_dropped_on_the_ending_plays_from_there()
     {
         var level = LevelParser.Parse("name: One\ntheme: woods\n\n" + Shipped + "\n", "01.txt");
