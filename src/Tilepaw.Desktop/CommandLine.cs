@@ -15,6 +15,7 @@ public sealed class CommandLine
         new("--windowed", null, "start in a window (the default)", (c, _) => c.FullScreen = false),
         new("--scale", "N", "window size as a multiple of 540 x 1080, from 0.25 to 4 (default 1; never taller than the screen)", (c, v) => c.Scale = ParseScale(v)),
         new("--multisample", null, "smooth edges with 4x multisampling (worth it on a graphics card, slow on a software renderer)", (c, _) => c.Multisample = true),
+        new("--level", "FILE", "play a level file (a player's own, in the level format); a good one is kept in My levels", (c, v) => c.LevelFile = v),
         new("--exit-after-first-frame", null, "show one frame, close, and print how long the start took", (c, _) => c.ExitAfterFirstFrame = true),
         new("--version", null, "print the version and exit", (c, _) => c.Version = true),
         new("--help", null, "print these options and exit", (c, _) => c.Help = true),
@@ -29,6 +30,9 @@ public sealed class CommandLine
     public bool Multisample { get; private set; }
 
     public bool ExitAfterFirstFrame { get; private set; }
+
+    /// <summary>A level file to play at once, as given (relative to the current folder).</summary>
+    public string? LevelFile { get; private set; }
 
     public bool Version { get; private set; }
 

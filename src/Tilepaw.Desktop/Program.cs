@@ -63,6 +63,7 @@ var exitCode = DesktopHost.Run(new DesktopOptions
     FullScreen = line.FullScreen,
     Multisample = line.Multisample,
     ContentRoot = contentRoot,
+    FilesAtStart = line.LevelFile is { } levelFile ? [Path.GetFullPath(levelFile)] : [],
     FrameLimit = firstFrame is null ? null : FirstFrameExit.Frames,
     Watch = firstFrame,
 });

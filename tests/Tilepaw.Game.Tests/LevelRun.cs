@@ -96,6 +96,12 @@ internal sealed class LevelRun
 
     public void Wheel(float notches) => host.Wheel(notches);
 
+    /// <summary>Drops a file on the window in the next frame.</summary>
+    public void Drop(string path) => host.Drop(path);
+
+    /// <summary>Where the player's own levels are kept, beside the save in <see cref="DataFolder"/>.</summary>
+    public string LevelsFolder => Path.Combine(DataFolder, "levels");
+
     /// <summary>
     /// One frame with the mouse at (x, y) pixels, its button held or not, as the desktop reports it: the
     /// press and release edges follow from the last frame, and the mouse is touch 0 too, ending in the release frame.

@@ -80,12 +80,32 @@ public sealed class PlayerLevelShelf(string folder, ILog log)
     /// <summary>Saves a level under <paramref name="fileName"/> (see <see cref="FileNameFor"/>); false when the disk refused.</summary>
     public bool Save(LevelDraft draft, string fileName)
     {
-        if (fileName != Path.GetFileName(fileName) || fileName.StartsWith('.') || !fileName.EndsWith(".txt", StringComparison.Ordinal))
-        {
-            throw new ArgumentException($"'{fileName}' is not a level file name", nameof(fileName));
-        }
-
+        CheckName(fileName);
         return Write(fileName, LevelWriter.Write(draft));
+    }
+
+    /// <summary>Keeps a level's text as it came (a file dropped or named on the command line); false when the disk refused.</summary>
+    public bool SaveText(string fileName, string text)
+    {
+        CheckName(fileName);
+        return Write(fileName, text);
+    }
+
+    /// <summary>Removes a level's file; false, with one warning, when the disk refused.</summary>
+    public bool Delete(string fileName)
+    {
+        CheckName(fileName);
+        try
+        {
+            OutsideFile.EnsureRealFolder(Folder);
+            File.Delete(Path.Combine(Folder, fileName));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"player levels: cannot delete {fileName} ({error.Message})");
+            return false;
+        }
     }
 
     public bool SaveDraft(LevelDraft draft) => SaveDraftText(LevelWriter.Write(draft));
@@ -104,6 +124,14 @@ public sealed class PlayerLevelShelf(string folder, ILog log)
         }
 
         return text is null ? null : DraftReader.Recover(text);
+    }
+
+    private static void CheckName(string fileName)
+    {
+        if (fileName != Path.GetFileName(fileName) || fileName.StartsWith('.') || !fileName.EndsWith(".txt", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"'{fileName}' is not a level file name", nameof(fileName));
+        }
     }
 
     private bool Write(string fileName, string text)

@@ -31,6 +31,9 @@ public static class SceneArt
 
         // The level carousel's play button wears the centred level's paint.
         Sprites.UndergroundPaint.Name, WoodsLook.Paint.Name,
+
+        // A painted level of the player's own wears a star on its tile; making levels has the bulb.
+        Sprites.Star.Name, Sprites.IconHint.Name,
     };
 
     // Both backdrops stay on the card in every scene: decoding one again holds its full size for a

@@ -41,6 +41,7 @@ public static class EndingScene
         var replay = Widgets.WideButton(world, root, "Replay", new Vector2(0f, -250f), Sprites.IconRestart, "Skipped");
         var menu = Widgets.WideButton(world, root, "Menu", new Vector2(0f, -450f), Sprites.IconHome, "Menu");
         var transition = SceneBasics.AddTransition(world, menu: true);
+        LevelFileNoticePrefab.Build(world);
         var focus = Widgets.FocusHalo(world, root, () => menu);
         var ending = world.Create("EndingScreen").Add(new EndingScreen
         {

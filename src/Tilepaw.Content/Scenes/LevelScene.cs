@@ -68,6 +68,7 @@ public static class LevelScene
         var skip = Hud.Build(world, title, level.Name, level.Header.GetValueOrDefault("hint"), new LevelLineFinder(level));
         AdvertCardPrefab.Build(world);
         ToastPrefab.BuildInBottomRow(world, Hud.Bottom);
+        LevelFileNoticePrefab.Build(world);
         var transition = SceneBasics.AddTransition(world, menu: false, skip);
         Moments.Build(world, level);
         Hud.Link(world, transition, skip);

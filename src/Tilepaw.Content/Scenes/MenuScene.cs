@@ -52,9 +52,11 @@ public static class MenuScene
         Grids(world, canvas, screens, transition, pop, themeSummaries, lastLevel);
         LevelCarousel(world, canvas, screens, transition, lastLevel);
         SettingsAndReset(world, canvas, screens);
+        MyLevels(world, canvas, screens);
         screens.focus = Widgets.FocusHalo(world, canvas, screens.MainButton);
         ServiceStartup.Add(world);
         ToastPrefab.Build(world);
+        LevelFileNoticePrefab.Build(world);
     }
 
     private static void StartScreen(World world, GameObject canvas, MenuScreens screens, AudioClip pop)
@@ -66,10 +68,13 @@ public static class MenuScene
         var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -150f), Sprites.IconPlay, "Play");
         var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
-        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -720f), MenuSprites.IconSettings, 160f);
-        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -720f), Sprites.IconPlay, "Level");
+        var create = Widgets.WideButton(world, start, "Create", new Vector2(230f, -610f), Sprites.IconHint, "Create");
+        create.Transform.LocalScale = new Vector2(0.7f);
+        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -800f), MenuSprites.IconSettings, 160f);
+        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -800f), Sprites.IconPlay, "Level");
         furthest.Transform.LocalScale = new Vector2(0.7f);
         play.Clicked += screens.Play;
+        create.Clicked += screens.OpenMyLevels;
         screens.mainButtons[(int)MenuScreen.Start] = play;
         levels.Clicked += screens.OpenThemes;
         settings.Clicked += screens.OpenSettings;
@@ -86,7 +91,7 @@ public static class MenuScene
         var popSource = controller.Add(new AudioSource());
         screens.mainMenuUI = controller.Add(new MainMenuUI
         {
-            items = [play.GameObject, levels.GameObject, settings.GameObject],
+            items = [play.GameObject, levels.GameObject, create.GameObject, settings.GameObject],
             buttonPopSound = pop,
             audioSource = popSource,
         });
@@ -204,6 +209,17 @@ public static class MenuScene
         screens.levelCarousel = parts.Screen;
         screens.levels = parts.Carousel;
         screens.carouselControls = parts.Controls;
+    }
+
+    private static void MyLevels(World world, GameObject canvas, MenuScreens screens)
+    {
+        var parts = MyLevelsScreen.Build(world, canvas);
+        parts.Page.screens = screens;
+        parts.Back.Clicked += screens.Close;
+        screens.myLevels = parts.Screen;
+        screens.myLevelsPage = parts.Page;
+        screens.deleteConfirm = parts.Dialog;
+        screens.mainButtons[(int)MenuScreen.DeleteConfirm] = parts.Keep;
     }
 
     private static LevelButtons Dress(LevelGridScreen.Parts grid, UiLabel card, int lastLevel, Func<int, int> buildIndex)

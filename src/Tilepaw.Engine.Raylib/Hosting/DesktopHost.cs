@@ -111,6 +111,7 @@ public static class DesktopHost
     {
         var frames = 0;
         var result = 0;
+        var filesAtStart = options.FilesAtStart;
         var settled = false;
         while (!WindowShouldClose() && !world.QuitRequested)
         {
@@ -123,9 +124,22 @@ public static class DesktopHost
             }
 
             input.Read(world.Input);
+            foreach (var path in filesAtStart)
+            {
+                world.Input.DropFile(path);
+            }
+
             GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
+            var ran = world.Clock.FrameCount;
             world.Frame(options.FixedFrameTime ?? GetFrameTime());
+
+            // A frame that took no time does not run the world: the files wait for one that does.
+            if (world.Clock.FrameCount != ran)
+            {
+                filesAtStart = [];
+            }
+
             BeginDrawing();
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
             frames++;

@@ -37,6 +37,9 @@ public sealed class DesktopOptions
     /// <summary>The game-services platform; without one, the profile lives in memory for the run.</summary>
     public IGameServicesPlatform? GameServices { get; init; }
 
+    /// <summary>Files named on the command line: they reach the game in the first frame, as if dropped on the window.</summary>
+    public IReadOnlyList<string> FilesAtStart { get; init; } = [];
+
     /// <summary>The folder holding Art, Sounds, Fonts and Shaders.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
 

@@ -59,7 +59,33 @@ internal sealed class InputReader
         pointer.Move(ToScreen(GetMousePosition()));
         pointer.Feed(input);
         input.WheelDelta = GetMouseWheelMove();
+        if (IsFileDropped())
+        {
+            ReadDrops(input);
+        }
     }
+
+    private static unsafe void ReadDrops(InputState input)
+    {
+        var list = LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (Utf8Path(list.Paths[i]) is { } path)
+                {
+                    input.DropFile(path);
+                }
+            }
+        }
+        finally
+        {
+            UnloadDroppedFiles(list);
+        }
+    }
+
+    // A name that is not UTF-8 still reaches the game, which then says it cannot be read.
+    private static unsafe string? Utf8Path(byte* path) => path is null ? null : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)path);
 
     private void Queue(PointerAction action, Vector2 at)
     {

@@ -13,6 +13,7 @@ public sealed class HeadlessHost
     private readonly List<Touch> touches = [];
     private readonly List<string> keyboard = [];
     private readonly List<PadButton> padButtons = [];
+    private readonly List<string> drops = [];
     private System.Numerics.Vector2 stick;
     private float wheel;
 
@@ -45,6 +46,9 @@ public sealed class HeadlessHost
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame.</summary>
     public void Wheel(float notches) => wheel += notches;
 
+    /// <summary>Drops a file on the window in the next frame.</summary>
+    public void Drop(string path) => drops.Add(path);
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
@@ -70,7 +74,13 @@ public sealed class HeadlessHost
                 World.Input.PressPad(button);
             }
 
+            foreach (var path in drops)
+            {
+                World.Input.DropFile(path);
+            }
+
             World.Input.MoveStick(stick);
+            drops.Clear();
             keyboard.Clear();
             padButtons.Clear();
 

@@ -12,6 +12,9 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PadStick stick = new();
+
+    // PERF: kept and cleared, so a frame without a drop costs nothing.
+    private readonly List<string> droppedFiles = new(4);
     private bool pointerPressed;
     private Vector2 pointerPosition;
 
@@ -68,6 +71,9 @@ public sealed class InputState
     /// <summary>Mouse wheel notches turned this frame; positive turned away from the player.</summary>
     public float WheelDelta { get; set; }
 
+    /// <summary>Paths of the files dropped on the window this frame, or handed to the game as it started.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
     /// <summary>True if the key went down during this frame; holding it does not repeat.</summary>
     public bool WentDown(Key key) => pressed[(int)key];
 
@@ -84,7 +90,10 @@ public sealed class InputState
         WheelDelta = 0f;
         KeyboardWentDown = null;
         PadWentDown = null;
+        droppedFiles.Clear();
     }
+
+    public void DropFile(string path) => droppedFiles.Add(path);
 
     public void Press(Key key) => pressed[(int)key] = true;
 

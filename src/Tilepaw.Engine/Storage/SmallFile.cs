@@ -19,4 +19,29 @@ public static class SmallFile
             UnixDirectory.Sync(folder);
         }
     }
+
+    /// <summary>
+    /// As <see cref="Replace(string, ReadOnlySpan{byte})"/>, through the temporary file named: one of the
+    /// writer's own, so that two games saving at once never write into the same one.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> bytes, string temporary)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        PrivateFile.CreateFolder(folder);
+        try
+        {
+            PrivateFile.Write(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+
+        if (!OperatingSystem.IsWindows())
+        {
+            UnixDirectory.Sync(folder);
+        }
+    }
 }

@@ -11,4 +11,6 @@ public enum MenuScreen
     ResetConfirm,
     LevelCarousel,
     Controls,
+    MyLevels,
+    DeleteConfirm,
 }

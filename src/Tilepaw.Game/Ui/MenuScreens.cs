@@ -37,6 +37,11 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public GameObject? levelCarousel;
     public swipe? levels;
 
+    /// <summary>The player's own levels, and the question before one is deleted.</summary>
+    public GameObject? myLevels;
+    public IMenuPage? myLevelsPage;
+    public GameObject? deleteConfirm;
+
     /// <summary>The pad's focus over the menu's canvas.</summary>
     public UiFocus? focus;
 
@@ -82,6 +87,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
         MenuScreen.UndergroundGrid => undergroundButtons?.NextButton ?? Listed(MenuScreen.UndergroundGrid),
         MenuScreen.WoodsGrid => woodsButtons?.NextButton ?? Listed(MenuScreen.WoodsGrid),
         MenuScreen.Themes => CentredCard(),
+        MenuScreen.MyLevels => myLevelsPage?.MainButton,
         _ => Listed(Top),
     };
 
@@ -253,6 +259,33 @@ public sealed class MenuScreens : Component, IFrameUpdate
         open.Add(MenuScreen.Settings);
     }
 
+    /// <summary>The player's own levels, from the start screen, or on arrival back from playing one.</summary>
+    public void OpenMyLevels()
+    {
+        if (Top != MenuScreen.Start || myLevels is null)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        startScreen?.SetActive(false);
+        myLevels.SetActive(true);
+        open.Add(MenuScreen.MyLevels);
+        myLevelsPage?.Opened();
+    }
+
+    public void AskDelete()
+    {
+        if (Top != MenuScreen.MyLevels)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        deleteConfirm?.SetActive(true);
+        open.Add(MenuScreen.DeleteConfirm);
+    }
+
     /// <summary>The controls page, from the settings panel.</summary>
     public void OpenControls()
     {
@@ -355,6 +388,14 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 levelCarousel?.SetActive(false);
                 (Top == MenuScreen.WoodsGrid ? woodsGrid : undergroundGrid)?.SetActive(true);
                 break;
+            case MenuScreen.MyLevels:
+                myLevels?.SetActive(false);
+                startScreen?.SetActive(true);
+                mainMenuUI?.ButtonAnimationPop();
+                break;
+            case MenuScreen.DeleteConfirm:
+                deleteConfirm?.SetActive(false);
+                break;
         }
     }
 
@@ -411,6 +452,10 @@ public sealed class MenuScreens : Component, IFrameUpdate
             }
 
             FollowCarousel();
+        }
+        else if (Top == MenuScreen.MyLevels && input.WheelDelta != 0f)
+        {
+            myLevelsPage?.Turn(-MathF.Sign(input.WheelDelta));
         }
         else if (Top == MenuScreen.LevelCarousel && levels is not null)
         {
@@ -487,6 +532,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 break;
             case MenuScreen.LevelCarousel:
                 levels?.MoveBy(slots);
+                break;
+            case MenuScreen.MyLevels:
+                myLevelsPage?.Turn(slots);
                 break;
             case MenuScreen.UndergroundGrid or MenuScreen.WoodsGrid:
                 var other = Top == MenuScreen.UndergroundGrid ? 1 : 0;

@@ -36,13 +36,23 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_level_file_is_taken_as_given_and_needs_its_name()
+    {
+        var errors = new StringWriter();
+
+        Assert.Equal("friends/hop.txt", Desktop.CommandLine.Parse(["--level", "friends/hop.txt", "--verbose"], errors)!.LevelFile);
+        Assert.Null(Desktop.CommandLine.Parse(["--level"], errors));
+        Assert.Equal("tilepaw: --level needs a value (FILE)\n", errors.ToString());
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_where_the_log_goes()
     {
         var output = new StringWriter();
         Desktop.CommandLine.WriteHelp(output, "/tmp/state/tilepaw/tilepaw.log");
         var text = output.ToString();
 
-        Assert.All(["--verbose", "--fullscreen", "--windowed", "--scale N", "--exit-after-first-frame", "--help"], o => Assert.Contains("  " + o + "  ", text));
+        Assert.All(["--verbose", "--fullscreen", "--windowed", "--scale N", "--level FILE", "--exit-after-first-frame", "--help"], o => Assert.Contains("  " + o + "  ", text));
         Assert.Contains("/tmp/state/tilepaw/tilepaw.log", text);
     }
 }

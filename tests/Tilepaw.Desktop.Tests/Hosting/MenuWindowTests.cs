@@ -6,7 +6,8 @@ public class MenuWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisp
     [WindowTheory]
     [InlineData("themes")]
     [InlineData("carousel")]
-    public void The_carousels_run_steady_frames_without_managed_allocation(string screen)
+    [InlineData("my-levels")]
+    public void The_carousels_and_My_levels_run_steady_frames_without_managed_allocation(string screen)
     {
         // The warm-up outlasts the pop-ins, whose tweens are made as they start.
         var run = ToolRun.Start(ToolRun.ToolPath, ["bench", "--scene", "0", "--open", screen, "--warmup", "300", "--frames", "120"],

@@ -56,6 +56,20 @@ public sealed class HandheldSizeTests
                 }
 
                 break;
+            case MenuScreen.MyLevels or MenuScreen.DeleteConfirm:
+                Directory.CreateDirectory(run.LevelsFolder);
+                File.WriteAllText(System.IO.Path.Combine(run.LevelsFolder, "a.txt"), "name: A Long Name For A Level\ntheme: woods\n\n#####\n#@..#\n#####\n");
+                File.WriteAllText(System.IO.Path.Combine(run.LevelsFolder, "b.txt"), "not a level");
+                // With an editor, so that its buttons are measured too.
+                var page = (Content.Shelf.MyLevels)screens.myLevelsPage!;
+                page.editLevel = _ => { };
+                screens.OpenMyLevels();
+                if (screen == MenuScreen.DeleteConfirm)
+                {
+                    page.AskDelete();
+                }
+
+                break;
         }
 
         run.Frames(120);

@@ -8,7 +8,7 @@ namespace Tilepaw.Tools.Window;
 /// <summary>Opens one menu screen for a picture or a measurement, as the player would reach it, once the menu has started.</summary>
 internal sealed class MenuDriver(string screen)
 {
-    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset", "controls"];
+    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset", "controls", "my-levels", "delete-level"];
 
     // The carousel takes a key only once it has started, a few frames after its screen opened.
     private const int CarouselFrame = 5;
@@ -90,6 +90,13 @@ internal sealed class MenuDriver(string screen)
             case "controls":
                 menu.OpenSettings();
                 menu.OpenControls();
+                break;
+            case "my-levels":
+                menu.OpenMyLevels();
+                break;
+            case "delete-level":
+                menu.OpenMyLevels();
+                (menu.myLevelsPage as Content.Shelf.MyLevels)?.AskDelete();
                 break;
         }
     }

@@ -13,14 +13,17 @@ namespace Tilepaw.Tools.Window;
 /// screenshot --scene N --frames K [--replay MOVES | --keys WASDH] --out FILE.png: runs a scene in the real
 /// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
 /// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
-/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
+/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card; --levels copies a
+/// folder's level files into the throwaway folder of the player's own (the first --painted N of them painted), and --level
+/// hands the game a level file as the command line does. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
 /// picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
     private const string Usage =
         "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
-        "                                [--completed LEVELS] [--skipped LIST] [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
+        "                                [--completed LEVELS] [--skipped LIST] [--levels FOLDER [--painted N]] [--level FILE]\n" +
+        "                                [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
     private static bool pad;
@@ -38,7 +41,7 @@ internal static class ScreenshotCommand
 
     private static int One(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen", "--levels", "--painted", "--level");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
@@ -51,8 +54,11 @@ internal static class ScreenshotCommand
         var width = options?.Number("--width", 540, 64, 8192);
         var height = options?.Number("--height", 1080, 64, 8192);
         var fullScreen = options?.Number("--fullscreen", 0, 0, 1);
+        var ownLevels = options?.Text("--levels");
+        var painted = options?.Number("--painted", 0, 0);
+        var levelFile = options?.Text("--level");
         if (scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null || skipped is null ||
-            Array.IndexOf(MenuDriver.Screens, open) < 0 || width is null || height is null || fullScreen is null)
+            Array.IndexOf(MenuDriver.Screens, open) < 0 || width is null || height is null || fullScreen is null || painted is null)
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -66,7 +72,12 @@ internal static class ScreenshotCommand
         var log = ToolLog.Shared;
         var random = new SeededRandom(1);
         var save = ToolScenes.FreshSave();
-        var dataFolder = skipped.Count > 0 ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName : null;
+        var dataFolder = skipped.Count > 0 || ownLevels is not null || levelFile is not null ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName : null;
+        if (ownLevels is not null && !OwnLevelsSeed.Copy(ownLevels, dataFolder!, painted.Value, log))
+        {
+            return 1;
+        }
+
         var result = DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
@@ -79,6 +90,7 @@ internal static class ScreenshotCommand
             WindowWidth = width.Value,
             WindowHeight = height.Value,
             FullScreen = fullScreen.Value == 1,
+            FilesAtStart = levelFile is null ? [] : [Path.GetFullPath(levelFile)],
             LastFrameDrawn = () => ScreenCapture.Save(output, log),
             FixedFrameTime = recorded is null ? null : RecordedDriver.FrameTime,
             WorldCreated = _ => Seed(completed.Value, skipper is not null, skipped, dataFolder, log),
