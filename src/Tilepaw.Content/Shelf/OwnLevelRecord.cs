@@ -20,8 +20,6 @@ public sealed class OwnLevelRecord
     // Some eight thousand levels; anything larger is not ours.
     private const int MaxLength = 256 * 1024;
 
-    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
-
     // A fault the disk keeps is told once per game, not at every look.
     private static readonly ConditionalWeakTable<ILog, HashSet<string>> Told = [];
 
@@ -115,7 +113,6 @@ public sealed class OwnLevelRecord
         into.UnionWith(lines.Skip(1));
     }
 
-    // Its own temporary name, so that two games saving at once never write into one file.
     private void Write()
     {
         if (path is null)
@@ -129,43 +126,15 @@ public sealed class OwnLevelRecord
             text.Append(key).Append('\n');
         }
 
-        var temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
-            RemoveStale(path);
-            SmallFile.Replace(path, Encoding.UTF8.GetBytes(text.ToString()), temporary);
+            SmallFile.Replace(path, Encoding.UTF8.GetBytes(text.ToString()));
             Unsaved.Remove(log);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Unsaved.GetOrCreateValue(log).UnionWith(solved);
             Warn($"cannot write the record of your own levels {path} ({error.Message}); this win is kept for this run only");
-        }
-    }
-
-    // A game killed between writing and renaming leaves its temporary file; one a minute old is no live game's.
-    private void RemoveStale(string path)
-    {
-        var folder = Path.GetDirectoryName(path)!;
-        try
-        {
-            if (!Directory.Exists(folder))
-            {
-                return;
-            }
-
-            foreach (var stale in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
-            {
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(stale) > StaleAfter)
-                {
-                    File.Delete(stale);
-                }
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Only litter: the record is written all the same.
-            log.Info($"cannot clear an old temporary file beside {path} ({error.Message})");
         }
     }
 

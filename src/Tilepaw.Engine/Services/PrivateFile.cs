@@ -5,6 +5,9 @@ public static class PrivateFile
 {
     public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>What follows a file's name in the name of the temporary file <see cref="Replace"/> writes.</summary>
+    public const string TemporaryMark = ".tmp-";
+
     /// <summary>Creates <paramref name="path"/>, failing if it is already there, and writes <paramref name="bytes"/> through to the disk.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -23,7 +26,7 @@ public static class PrivateFile
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
         // A name of its own: two games saving the same file at once would otherwise write into one temporary file and rename a mix of both.
-        var temporary = $"{path}.tmp-{Environment.ProcessId}-{Guid.NewGuid():N}";
+        var temporary = $"{path}{TemporaryMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
         try
         {
             Write(temporary, bytes);

@@ -8,11 +8,15 @@ namespace Tilepaw.Engine.Storage;
 /// </summary>
 public static class SmallFile
 {
+    // A temporary file this old is no live game's.
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
     /// <summary>Replaces the file whole, so a crash leaves the old one or the new one, and makes the rename last.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         PrivateFile.CreateFolder(folder);
+        RemoveStale(folder, Path.GetFileName(path));
         PrivateFile.Replace(path, bytes);
         if (!OperatingSystem.IsWindows())
         {
@@ -20,28 +24,22 @@ public static class SmallFile
         }
     }
 
-    /// <summary>
-    /// As <see cref="Replace(string, ReadOnlySpan{byte})"/>, through the temporary file named: one of the
-    /// writer's own, so that two games saving at once never write into the same one.
-    /// </summary>
-    public static void Replace(string path, ReadOnlySpan<byte> bytes, string temporary)
+    // A game killed between writing and renaming leaves its temporary file behind; the next write clears it.
+    private static void RemoveStale(string folder, string name)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        PrivateFile.CreateFolder(folder);
         try
         {
-            PrivateFile.Write(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
+            foreach (var stale in Directory.EnumerateFiles(folder, name + PrivateFile.TemporaryMark + "*"))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(stale) > StaleAfter)
+                {
+                    File.Delete(stale);
+                }
+            }
         }
-        catch
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            File.Delete(temporary);
-            throw;
-        }
-
-        if (!OperatingSystem.IsWindows())
-        {
-            UnixDirectory.Sync(folder);
+            // Only litter: the file is written all the same.
         }
     }
 }

@@ -93,8 +93,8 @@ public sealed class OwnLevelRecordTests : IDisposable
     [Fact]
     public void A_temporary_file_a_killed_game_left_goes_at_the_next_win_and_a_live_games_stays()
     {
-        var stale = RecordPath + ".123-old.tmp";
-        var live = RecordPath + ".456-new.tmp";
+        var stale = RecordPath + ".tmp-123-old";
+        var live = RecordPath + ".tmp-456-new";
         File.WriteAllText(stale, "half");
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddMinutes(-5));
         File.WriteAllText(live, "being written");

@@ -21,7 +21,7 @@ public sealed class MoveKeysCaptionTests
         Assert.True(bindings.TryBindKey(Key.D, 0, "L", out _));
         run.World.LoadSceneNow(1);
         run.Frames(2);
-        UiLabel Hint() => run.World.Objects.Single(o => o.Name == "Hint" && o.Get<UiLabel>() is not null).Get<UiLabel>()!;
+        UiLabel Hint() => run.World.Objects.Single(o => o.Name == "Hint" && o.Get<UiLabel>() is { Text: var text } && text.StartsWith("Swipe", StringComparison.Ordinal)).Get<UiLabel>()!;
         Assert.Equal("Swipe or press I J K L", Hint().Text);
 
         run.PressPad(PadButton.B);
