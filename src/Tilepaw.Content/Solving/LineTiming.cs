@@ -6,7 +6,8 @@ namespace Tilepaw.Content.Solving;
 /// <summary>
 /// Follows a winning line on the game's clock, which the search leaves out: the cat slides at its real
 /// speed, each steam pipe and vine keeps its own period and first burst, and before a move that meets
-/// one the player waits as the hint says, for the hazard to stop, then goes. A move is fair when the
+/// one the player waits as the hint says, for the hazard to stop, then goes (or goes at once while a
+/// quiet spell with time enough is already running). A move is fair when the
 /// player then has at least <see cref="MinimumWindow"/> to set off in; a cat resting in a mouth has
 /// to go within that too, since waiting there kills.
 /// </summary>
