@@ -18,6 +18,9 @@ public static class HazardPrefabs
     /// <summary>How far a vine's tongue reaches out of its wall.</summary>
     public const float TongueReach = 0.95f;
 
+    /// <summary>The deadly box of steam and of a tongue, over the front cell.</summary>
+    public const float MouthSize = 0.8f;
+
     private const float TipLength = 0.5f;
 
     private static readonly Color Ember = Color.FromHex("#FFB24A");
@@ -129,7 +132,7 @@ public static class HazardPrefabs
         });
 
         var deadly = world.Create("steamCollider", root);
-        deadly.Add(new BoxCollider { Size = new Vector2(0.8f), IsTrigger = true });
+        deadly.Add(new BoxCollider { Size = new Vector2(MouthSize), IsTrigger = true });
         deadly.Add(new Pipe());
         deadly.SetActive(false);
         root.Add(new DeathCause { word = "Steam!" });
@@ -173,7 +176,7 @@ public static class HazardPrefabs
         root.Add(new DeathCause { word = "Vine!" });
 
         var tongue = world.Create("tongue", root);
-        tongue.Add(new BoxCollider { Size = new Vector2(0.8f), IsTrigger = true });
+        tongue.Add(new BoxCollider { Size = new Vector2(MouthSize), IsTrigger = true });
         tongue.Add(new VineTongueCollid());
         tongue.SetActive(false);
 

@@ -71,6 +71,19 @@ public class ShippedLevelTests
         Assert.True(forced.Count == 0, string.Join("; ", forced));
     }
 
+    // The typical line after the tutorial has no more than three moves in five with one way to go.
+    // The Woods join once their boards are redrawn.
+    [Theory]
+    [InlineData(LevelTheme.Underground)]
+    public void TheTypicalLineOfAThemeLeavesRoomToChoose(LevelTheme theme)
+    {
+        var shares = Measured.Value.Where(level => level.Theme == theme && level.Index > 5).Select(level => level.Measures.ForcedShare).Order().ToArray();
+        var half = shares.Length / 2;
+        var median = shares.Length % 2 == 1 ? shares[half] : (shares[half - 1] + shares[half]) / 2;
+
+        Assert.True(median <= 0.6, $"{theme}: median forced share {median:P0}");
+    }
+
     // The level whose caption teaches that waiting in a hazard's reach kills; none in the Underground.
     private const int WoodsMouthLesson = 45;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tilepaw.Engine.Physics;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Game;
+using Tilepaw.Game.Hazards;
 using Tilepaw.Game.Level;
 
 namespace Tilepaw.Tools.Fuzzing;
@@ -102,19 +103,28 @@ public sealed class BoardWatch
             }
         }
 
-        var tiles = new List<GroundPiece>();
-        world.FindAll(tiles);
+        // Every cell the cat can enter: a floor tile, and a pit or a bridge, which may lie past the last tile.
         board = new Aabb(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        foreach (var tile in tiles)
-        {
-            var at = tile.Transform.Position;
-            board = board.Union(new Aabb(at.X - 0.5f, at.Y - 0.5f, at.X + 0.5f, at.Y + 0.5f));
-        }
+        Enterable<GroundPiece>(world);
+        Enterable<GoundSpike>(world);
+        Enterable<Bridge>(world);
 
         objectLimit = GrowthFactor * CountObjects(world);
         sunk.Clear();
         solids.Clear();
         CollectSolids(world, solids);
+    }
+
+    private void Enterable<T>(World world)
+        where T : Component
+    {
+        var cells = new List<T>();
+        world.FindAll(cells);
+        foreach (var cell in cells)
+        {
+            var at = cell.Transform.Position;
+            board = board.Union(new Aabb(at.X - 0.5f, at.Y - 0.5f, at.X + 0.5f, at.Y + 0.5f));
+        }
     }
 
     // A solid may appear on top of the cat (a painted marker behind it, a spent bridge) and the cat may

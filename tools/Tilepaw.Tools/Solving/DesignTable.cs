@@ -10,7 +10,7 @@ public static class DesignTable
 {
     public static int Print(LevelLibrary library)
     {
-        Console.WriteLine("level  theme        moves lines  real decide forced traps depth   1-in-N mouths  inert");
+        Console.WriteLine("level  theme        moves lines  real decide forced traps depth   1-in-N mouths  timing  inert");
         var failed = false;
         var loaded = new List<(int Index, LevelData Level, string Line)>();
         foreach (var buildIndex in library.BuildIndices)
@@ -28,11 +28,12 @@ public static class DesignTable
             }
 
             var m = LevelSurvey.Measure(level);
-            failed |= m.Line is null;
+            var timing = m.Line is null ? null : LineTiming.Follow(level, m.Line);
+            failed |= timing is not { Followable: true };
             loaded.Add((buildIndex, level, m.Line ?? ""));
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{buildIndex,5}  {level.Theme,-11} {m.Line?.Length ?? 0,6} {Lines(m.WinningLines),5} {m.RealChoices,5} {m.DecisionPoints,6} {m.ForcedShare,6:P0} {m.Traps,5} {m.TrapDepth,5} {m.Difficulty,8:0.#} {m.MouthRests,6}  {Inert(m)}"));
+                $"{buildIndex,5}  {level.Theme,-11} {m.Line?.Length ?? 0,6} {Lines(m.WinningLines),5} {m.RealChoices,5} {m.DecisionPoints,6} {m.ForcedShare,6:P0} {m.Traps,5} {m.TrapDepth,5} {m.Difficulty,8:0.#} {m.MouthRests,6}  {Window(timing),6}  {Inert(m)}"));
         }
 
         PrintLikeness(loaded);
@@ -70,6 +71,23 @@ public static class DesignTable
         $"{Lines(m.WinningLines)} winning lines, {m.RealChoices} real choices, {m.DecisionPoints} decision points, "
         + $"{m.ForcedShare:P0} forced, {m.Traps} traps, trap depth {m.TrapDepth}, "
         + $"a careful random player wins 1 in {m.Difficulty:0.#}, {m.MouthRests} rests in a hazard's reach, inert: {Inert(m)}");
+
+    public static string Describe(TimingVerdict timing) => timing switch
+    {
+        { Followable: false } => FormattableString.Invariant(
+            $"cannot be followed: move {timing.FailedMove + 1} never has a window of {LineTiming.MinimumWindow} s (at most {timing.ShortestWindow:0.00} s)"),
+        { Waits: 0 } => FormattableString.Invariant($"no move meets a timed hazard, {timing.Seconds:0.0} s"),
+        _ => FormattableString.Invariant(
+            $"followable, {timing.Waits} moves meet a timed hazard, the shortest window {timing.ShortestWindow:0.00} s, {timing.Seconds:0.0} s"),
+    };
+
+    // The shortest window the line needs, "-" when it needs none, "no" when one never opens.
+    private static string Window(TimingVerdict? timing) => timing switch
+    {
+        null or { Followable: false } => "no",
+        { ShortestWindow: { } window } => window.ToString("0.00", CultureInfo.InvariantCulture),
+        _ => "-",
+    };
 
     private static string Lines(long lines) => lines == long.MaxValue ? "many" : lines.ToString(CultureInfo.InvariantCulture);
 

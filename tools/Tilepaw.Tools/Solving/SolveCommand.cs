@@ -40,7 +40,12 @@ public static class SolveCommand
             Console.WriteLine(line);
             if (solved)
             {
-                Console.WriteLine($"  {DesignTable.Describe(LevelSurvey.Measure(library.Load(buildIndex)))}");
+                var level = library.Load(buildIndex);
+                var measures = LevelSurvey.Measure(level);
+                Console.WriteLine($"  {DesignTable.Describe(measures)}");
+                var timing = LineTiming.Follow(level, measures.Line!);
+                Console.WriteLine($"  timing: {DesignTable.Describe(timing)}");
+                solved = timing.Followable;
             }
 
             failed |= !solved;
