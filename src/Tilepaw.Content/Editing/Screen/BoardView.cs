@@ -84,6 +84,9 @@ public sealed class BoardView : Component
         return Tile > 0f && column >= 0 && row >= 0 && column < width && row < height;
     }
 
+    /// <summary>The centre of a cell of the board now shown, in canvas units.</summary>
+    public Vector2 CentreOf(GridCell cell) => Transform.Position + Centre(cell);
+
     public void Hover(GridCell? cell)
     {
         hover!.GameObject.SetActive(cell is not null);
