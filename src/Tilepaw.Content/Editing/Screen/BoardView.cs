@@ -84,6 +84,9 @@ public sealed class BoardView : Component
         return Tile > 0f && column >= 0 && row >= 0 && column < width && row < height;
     }
 
+    /// <summary>Darkens the plate towards red under a board that cannot be won, so the board itself says so.</summary>
+    public void Lost(bool lost) => plate!.Color = lost ? EditorLook.LostPlate : Palette.Plate;
+
     /// <summary>The centre of a cell of the board now shown, in canvas units.</summary>
     public Vector2 CentreOf(GridCell cell) => Transform.Position + Centre(cell);
 

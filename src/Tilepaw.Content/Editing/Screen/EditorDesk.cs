@@ -33,6 +33,9 @@ public sealed class EditorDesk : Component, IFrameUpdate
     /// <summary>Plays the board in the real level scene.</summary>
     public Action<World, LevelData, string>? playTest;
 
+    /// <summary>The keys that are not on any button, said once when the editor opens.</summary>
+    public const string Keys = "Ctrl+Z undo \u00B7 Ctrl+Y redo \u00B7 L the line \u00B7 P play-test \u00B7 Ctrl+S save";
+
     private readonly List<GridCell> stroke = [];
     private EditorSession session = null!;
     private DraftAutosave? autosave;
@@ -61,7 +64,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
         nameField!.Committed += Rename;
         captionField!.Committed += caption => Editor.SetCaption(caption);
-        Say(session.Note ?? "");
+        Say(session.Note ?? Keys);
         session.Note = null;
         ShowPalette();
     }
@@ -75,7 +78,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
         }
         else
         {
-            Keys(input);
+            Shortcuts(input);
         }
 
         Pointer(input);
@@ -188,7 +191,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
         }
     }
 
-    private void Keys(InputState input)
+    private void Shortcuts(InputState input)
     {
         if (input.ControlHeld)
         {
@@ -411,6 +414,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
             ShowPalette();
             session.Worker.Submit(EditorOpening.Judged(draft), Editor.Revision);
             verdict!.ShowWorking();
+            board.Lost(false);
             shownVerdict = null;
             hovered = null;
         }
@@ -432,6 +436,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
     private void Judged(LevelVerdict latest)
     {
         verdict!.Show(latest);
+        board!.Lost(latest is { Proven: true, Line: null, IsLevel: true });
         var (left, top, _, _) = LevelWriter.Drawn(Editor.Draft);
         if (latest.ProblemCell is { } problem)
         {

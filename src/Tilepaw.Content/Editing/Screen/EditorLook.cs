@@ -11,6 +11,9 @@ public static class EditorLook
     /// <summary>An object that changes nothing: an amber cross in its corner.</summary>
     public static readonly Color Inert = Color.FromHex("#FFC23D");
 
+    /// <summary>The plate under a board that cannot be won.</summary>
+    public static readonly Color LostPlate = Color.FromHex("#4A140E");
+
     /// <summary>The cell a click would paint.</summary>
     public static readonly Color Hover = Color.FromHex("#FFF4E033");
 

@@ -16,6 +16,9 @@ public sealed class PaletteView : Component
     public UiLabel[] settingValues = [];
     public UiLabel? toolName;
 
+    /// <summary>From one setting's centre to the next's; the row is centred on what the tool shows.</summary>
+    public float settingStep = 212f;
+
     private ToolSetting[] shown = [];
 
     /// <summary>The settings now on the buttons, in order.</summary>
@@ -50,6 +53,8 @@ public sealed class PaletteView : Component
             settings[i].GameObject.SetActive(used);
             if (used)
             {
+                var at = settings[i].Transform.LocalPosition;
+                settings[i].Transform.LocalPosition = new Vector2((i - ((shown.Length - 1) / 2f)) * settingStep, at.Y);
                 settingNames[i].Text = NameOf(shown[i]);
                 settingValues[i].Text = $"\u00AB {values.ValueText(shown[i])} \u00BB";
             }
