@@ -36,12 +36,17 @@ public sealed class EditorDesk : Component, IFrameUpdate
     /// <summary>The keys that are not on any button, said once when the editor opens.</summary>
     public const string Keys = "Ctrl+Z undo \u00B7 Ctrl+Y redo \u00B7 L the line \u00B7 P play-test \u00B7 Ctrl+S save";
 
+    /// <summary>A verdict quicker than this replaces the last one without "working…" blinking between them.</summary>
+    public const float WorkingDelay = 0.15f;
+
     private readonly List<GridCell> stroke = [];
     private EditorSession session = null!;
     private DraftAutosave? autosave;
     private LevelEditor? preview;
     private bool erasing;
     private int shownRevision = -1;
+    private double submittedAt;
+    private bool working;
     private LevelVerdict? shownVerdict;
     private bool shownLine;
     private GridCell? hovered;
@@ -413,15 +418,27 @@ public sealed class EditorDesk : Component, IFrameUpdate
             heightLabel!.Text = $"Height \u00AB {draft.Height} \u00BB";
             ShowPalette();
             session.Worker.Submit(EditorOpening.Judged(draft), Editor.Revision);
-            verdict!.ShowWorking();
+            submittedAt = World.Clock.Time;
+            working = false;
             board.Lost(false);
             shownVerdict = null;
             hovered = null;
         }
 
-        var latest = session.Worker.Latest;
-        if (latest is null || latest.Revision != Editor.Revision || preview is not null)
+        if (preview is not null)
         {
+            return;
+        }
+
+        var latest = session.Worker.Latest;
+        if (latest is null || latest.Revision != Editor.Revision)
+        {
+            if (!working && World.Clock.Time - submittedAt >= WorkingDelay)
+            {
+                working = true;
+                verdict!.ShowWorking();
+            }
+
             return;
         }
 
@@ -435,6 +452,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
     private void Judged(LevelVerdict latest)
     {
+        working = false;
         verdict!.Show(latest);
         board!.Lost(latest is { Proven: true, Line: null, IsLevel: true });
         var (left, top, _, _) = LevelWriter.Drawn(Editor.Draft);
