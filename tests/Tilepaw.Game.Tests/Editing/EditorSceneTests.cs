@@ -135,6 +135,15 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_copy_of_a_shipped_level_is_called_too_like_it()
+    {
+        var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", "05.txt"));
+        var run = EditorRun.Open("copy.txt", ("copy.txt", shipped));
+        run.AwaitVerdict();
+        Assert.StartsWith("Too like the shipped level 05", run.World.FindFirst<VerdictView>()!.lines[^1].Text);
+    }
+
+    [Fact]
     public void A_name_is_typed_kept_with_enter_and_undone_like_any_edit_and_saving_writes_the_level()
     {
         var run = EditorRun.Open("corridor.txt", ("corridor.txt", Corridor));
