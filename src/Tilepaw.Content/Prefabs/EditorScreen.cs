@@ -26,8 +26,9 @@ public static class EditorScreen
         var root = world.Create("Editor", canvas);
         var board = Board(world, root);
         var back = Widgets.RoundButton(world, root, "Back", new Vector2(-455f, 975f), Sprites.IconHome, 130f);
+        var fresh = Widgets.RoundButton(world, root, "New", new Vector2(-320f, 975f), Sprites.IconRestart, 120f);
         var play = Widgets.RoundButton(world, root, "PlayTest", new Vector2(455f, 975f), Sprites.IconPlay, 130f);
-        var name = Field(world, root, "Name", new Vector2(0f, 975f), new Vector2(700f, 120f), 52f, "Name this level", 30, out var nameButton);
+        var name = Field(world, root, "Name", new Vector2(65f, 975f), new Vector2(620f, 120f), 52f, "Name this level", 30, out var nameButton);
         var caption = Field(world, root, "Caption", new Vector2(-135f, 850f), new Vector2(790f, 96f), 38f, "A caption under the board (optional)", 40, out var captionButton);
         var theme = Pill(world, root, "Theme", new Vector2(395f, 850f), new Vector2(250f, 96f), "", 38f, out var themeLabel);
 
@@ -65,6 +66,7 @@ public static class EditorScreen
         });
 
         back.Clicked += desk.Back;
+        fresh.Clicked += desk.NewBoard;
         play.Clicked += desk.PlayTest;
         nameButton.Clicked += desk.TypeName;
         captionButton.Clicked += desk.TypeCaption;

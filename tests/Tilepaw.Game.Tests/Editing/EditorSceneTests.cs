@@ -230,6 +230,24 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_new_board_replaces_the_open_one_as_one_step_and_is_saved_as_a_file_of_its_own()
+    {
+        var run = EditorRun.Open("corridor.txt", ("corridor.txt", Corridor));
+        run.Click(run.Button("New"));
+        Assert.Equal((8, 12, null, ""), (run.Draft.Width, run.Draft.Height, run.Draft.Start, run.Draft.Header.Name));
+        run.Key("Z", control: true);
+        Assert.Equal("Corridor", run.Draft.Header.Name);
+        run.Key("Z", control: true, shift: true);
+        run.Key("Three");
+        run.Click(Cell(1, 1));
+        run.Click(run.Button("Name"));
+        run.Type("Corridor");
+        run.Key("Enter");
+        run.Key("S", control: true);
+        Assert.Equal("Saved as corridor-2.txt", run.Status);
+    }
+
+    [Fact]
     public void A_file_that_is_no_level_opens_a_new_board_and_says_why()
     {
         var run = EditorRun.Open("broken.txt", ("broken.txt", "name: Broken\ntheme: underground\n\n###\n#@#\n#.\n"));

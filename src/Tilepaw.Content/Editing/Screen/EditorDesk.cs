@@ -135,6 +135,18 @@ public sealed class EditorDesk : Component, IFrameUpdate
         Editor.Redo();
     }
 
+    /// <summary>Starts again on a new board; undo brings the old one back, and saving it then makes a new file.</summary>
+    public void NewBoard()
+    {
+        EndTyping(keep: true);
+        EndStroke(keep: true);
+        if (Editor.Replace(LevelDraft.Blank(EditorOpening.NewWidth, EditorOpening.NewHeight, "", Editor.Draft.Header.Theme)))
+        {
+            session.FileName = null;
+            Say("A new board: Ctrl+Z brings the last one back");
+        }
+    }
+
     public void TypeName() => BeginTyping(nameField!);
 
     public void TypeCaption() => BeginTyping(captionField!);
