@@ -58,12 +58,21 @@ public static class EditorScene
     private static void Build(World world)
     {
         SceneBasics.AddAudio(world);
-        SceneBasics.AddCamera(world, Palette.UndergroundSky);
-        Backdrop.Build(world, Sprites.UndergroundBackground);
+        var camera = SceneBasics.AddCamera(world, Palette.UndergroundSky);
+        var underground = Backdrop.Build(world, Sprites.UndergroundBackground).GameObject;
+        var woods = Backdrop.Build(world, WoodsLook.Background).GameObject;
         var transition = SceneBasics.AddTransition(world, menu: true);
         var canvas = world.Create("EditorCanvas");
         canvas.Add(new Canvas { SortingOrder = 50 });
         var desk = EditorScreen.Build(world, canvas);
+        desk.themed = theme =>
+        {
+            // The room around the board is the board's own theme's.
+            var look = ThemeLook.For(theme);
+            camera.Background = look.Sky;
+            underground.SetActive(theme == LevelTheme.Underground);
+            woods.SetActive(theme == LevelTheme.Woods);
+        };
 
         // The "My levels" screen is where a maker comes back to, once the menu offers it.
         desk.leave = _ => transition.LoadDesiredScene(LevelNumbering.MainMenu);

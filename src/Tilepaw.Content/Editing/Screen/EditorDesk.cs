@@ -30,6 +30,9 @@ public sealed class EditorDesk : Component, IFrameUpdate
     /// <summary>Leaves the editor: back to where it was opened from.</summary>
     public Action<World>? leave;
 
+    /// <summary>Dresses the scene round the board in its theme.</summary>
+    public Action<LevelTheme>? themed;
+
     /// <summary>Plays the board in the real level scene.</summary>
     public Action<World, LevelData, string>? playTest;
 
@@ -426,6 +429,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
             }
 
             themeLabel!.Text = draft.Header.Theme == LevelTheme.Woods ? "Woods" : "Underground";
+            themed?.Invoke(draft.Header.Theme);
             widthLabel!.Text = $"Width \u00AB {draft.Width} \u00BB";
             heightLabel!.Text = $"Height \u00AB {draft.Height} \u00BB";
             ShowPalette();
