@@ -84,6 +84,30 @@ public sealed class BoardView : Component
         return Tile > 0f && column >= 0 && row >= 0 && column < width && row < height;
     }
 
+    /// <summary>Marks what the verdict on <paramref name="draft"/> points at, and its shortest line when asked for.</summary>
+    public void Judged(LevelVerdict verdict, LevelDraft draft, bool showLine)
+    {
+        Lost(verdict is { Proven: true, Line: null, IsLevel: true });
+
+        // The verdict speaks of the level as written, cropped to its drawn cells.
+        var (left, top, _, _) = LevelWriter.Drawn(draft);
+        GridCell OnBoard(GridCell cell) => new(cell.Column + left, cell.Row + top);
+        if (verdict.ProblemCell is { } problem)
+        {
+            Mark([problem], problem: true);
+        }
+        else
+        {
+            Mark(verdict.Measures is { } measures ? measures.Inert.Select(placed => OnBoard(placed.Cell)).ToList() : [], problem: false);
+        }
+
+        ClearLine();
+        if (showLine && verdict.Line is { } line && EditorOpening.Playable(draft, out _) is { } level)
+        {
+            Line(LineCorners.Of(level, line).Select(OnBoard).ToList());
+        }
+    }
+
     /// <summary>Darkens the plate towards red under a board that cannot be won, so the board itself says so.</summary>
     public void Lost(bool lost) => plate!.Color = lost ? EditorLook.LostPlate : Palette.Plate;
 

@@ -36,17 +36,12 @@ public sealed class EditorDesk : Component, IFrameUpdate
     /// <summary>Plays the board in the real level scene.</summary>
     public Action<World, LevelData, string>? playTest;
 
-    /// <summary>The keys that are not on any button, said once when the editor opens.</summary>
-    public const string Keys = "Ctrl+Z undo \u00B7 Ctrl+Y redo \u00B7 L the line \u00B7 P play-test \u00B7 Ctrl+S save";
-
     /// <summary>A verdict quicker than this replaces the last one without "working…" blinking between them.</summary>
     public const float WorkingDelay = 0.15f;
 
-    private readonly List<GridCell> stroke = [];
+    private readonly BoardStroke stroke = new();
     private EditorSession session = null!;
     private DraftAutosave? autosave;
-    private LevelEditor? preview;
-    private bool erasing;
     private int shownRevision = -1;
     private double submittedAt;
     private bool working;
@@ -59,7 +54,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
     public LevelEditor Editor { get; private set; } = null!;
 
     /// <summary>True while a drag is painting and not yet one step of the history.</summary>
-    public bool IsPainting => preview is not null;
+    public bool IsPainting => stroke.IsActive;
 
     protected override void OnStart()
     {
@@ -72,7 +67,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
         nameField!.Committed += Rename;
         captionField!.Committed += caption => Editor.SetCaption(caption);
-        Say(session.Note ?? Keys);
+        Say(session.Note ?? EditorKeys.Said);
         session.Note = null;
         ShowPalette();
     }
@@ -86,12 +81,22 @@ public sealed class EditorDesk : Component, IFrameUpdate
         }
         else
         {
-            Shortcuts(input);
+            EditorKeys.Read(input, this);
         }
 
         Pointer(input);
         Refresh();
         autosave?.Update(Editor, TimeSpan.FromSeconds(World.Clock.Time));
+    }
+
+    /// <summary>Turns the chosen mounted object to face the next side.</summary>
+    public void Turn()
+    {
+        if (ToolSettings.Of(session.Tool).Contains(ToolSetting.Facing))
+        {
+            session.Settings.Step(ToolSetting.Facing, 1);
+            ShowPalette();
+        }
     }
 
     public void Choose(EditorTool tool)
@@ -211,62 +216,6 @@ public sealed class EditorDesk : Component, IFrameUpdate
         }
     }
 
-    private void Shortcuts(InputState input)
-    {
-        if (input.ControlHeld)
-        {
-            if (input.KeyboardPressed("Z"))
-            {
-                if (input.ShiftHeld)
-                {
-                    Redo();
-                }
-                else
-                {
-                    Undo();
-                }
-            }
-            else if (input.KeyboardPressed("Y"))
-            {
-                Redo();
-            }
-            else if (input.KeyboardPressed("S"))
-            {
-                Save();
-            }
-
-            return;
-        }
-
-        if (input.WentDown(Key.Escape))
-        {
-            Back();
-            return;
-        }
-
-        foreach (var entry in PaletteEntry.All)
-        {
-            if (input.KeyboardPressed(entry.KeyName))
-            {
-                Choose(entry.Tool);
-            }
-        }
-
-        if (input.KeyboardPressed("F") && ToolSettings.Of(session.Tool).Contains(ToolSetting.Facing))
-        {
-            session.Settings.Step(ToolSetting.Facing, 1);
-            ShowPalette();
-        }
-        else if (input.KeyboardPressed("L"))
-        {
-            ToggleLine();
-        }
-        else if (input.KeyboardPressed("P"))
-        {
-            PlayTest();
-        }
-    }
-
     private void Pointer(InputState input)
     {
         var screen = World.Platform.Screen;
@@ -288,12 +237,12 @@ public sealed class EditorDesk : Component, IFrameUpdate
                 BeginStroke(at, erase: input.SecondaryPressed && !input.PointerPressed);
             }
         }
-        else if (preview is not null && cell is { } at && (erasing ? input.SecondaryHeld : input.PointerHeld))
+        else if (stroke.IsActive && cell is { } at && (stroke.Erasing ? input.SecondaryHeld : input.PointerHeld))
         {
             Extend(at);
         }
 
-        if (preview is not null && !(erasing ? input.SecondaryHeld : input.PointerHeld))
+        if (stroke.IsActive && !(stroke.Erasing ? input.SecondaryHeld : input.PointerHeld))
         {
             EndStroke(keep: true);
         }
@@ -336,84 +285,33 @@ public sealed class EditorDesk : Component, IFrameUpdate
             return;
         }
 
-        erasing = erase;
-        stroke.Clear();
-        preview = new LevelEditor(Editor.Draft);
-        Extend(cell);
+        stroke.Begin(Editor.Draft, session.Tool, session.Settings.ObjectFor(session.Tool), erase, cell);
+        board!.Show(stroke.Draft!);
     }
 
-    // Fills the cells between the last one and this, so a quick drag leaves no gaps.
     private void Extend(GridCell cell)
     {
-        var last = stroke.Count > 0 ? stroke[^1] : cell;
-        if (stroke.Count > 0 && last == cell)
-        {
-            return;
-        }
-
-        var steps = Math.Max(Math.Abs(cell.Column - last.Column), Math.Abs(cell.Row - last.Row));
-        for (var i = stroke.Count == 0 ? 0 : 1; i <= steps; i++)
-        {
-            var t = steps == 0 ? 0f : i / (float)steps;
-            var between = new GridCell((int)MathF.Round(last.Column + ((cell.Column - last.Column) * t)), (int)MathF.Round(last.Row + ((cell.Row - last.Row) * t)));
-            if (!stroke.Contains(between))
-            {
-                stroke.Add(between);
-                Apply(preview!, [between]);
-            }
-        }
-
-        board!.Show(preview!.Draft);
-        shownRevision = -1;
+        stroke.Extend(cell);
+        board!.Show(stroke.Draft!);
     }
 
     private void EndStroke(bool keep)
     {
-        if (preview is null)
+        if (stroke.IsActive)
         {
-            return;
+            if (stroke.End(Editor, keep) is { } refusal)
+            {
+                Say(refusal);
+            }
+
+            shownRevision = -1;
         }
-
-        preview = null;
-        if (keep && !Apply(Editor, stroke) && session.Tool is EditorTool.Spikes or EditorTool.Steam or EditorTool.Vine or EditorTool.Shooter && !erasing)
-        {
-            Say($"A level holds at most {LevelWriter.MostLetters} kinds of mounted object");
-        }
-
-        stroke.Clear();
-        shownRevision = -1;
-    }
-
-    private bool Apply(LevelEditor editor, IReadOnlyList<GridCell> cells)
-    {
-        if (erasing)
-        {
-            return editor.Erase(cells);
-        }
-
-        if (session.Settings.ObjectFor(session.Tool) is { } mounted)
-        {
-            return editor.Mount(mounted, cells);
-        }
-
-        return session.Tool switch
-        {
-            EditorTool.Floor => editor.Paint(Piece.Floor, cells),
-            EditorTool.Wall => editor.Paint(Piece.Wall, cells),
-            EditorTool.Star => editor.Paint(Piece.Star, cells),
-            EditorTool.BreakableWall => editor.Paint(Piece.BreakableWall, cells),
-            EditorTool.Bridge => editor.Paint(Piece.Bridge, cells),
-            EditorTool.GroundSpikes => editor.Paint(Piece.GroundSpikes, cells),
-            EditorTool.DangerPipe => editor.Paint(Piece.DangerPipe, cells),
-            EditorTool.Platform => editor.Paint(Piece.Platform, cells),
-            _ => editor.Erase(cells),
-        };
     }
 
     // Redraws what an edit or a verdict changed; a still frame changes nothing.
     private void Refresh()
     {
-        if (preview is null && Editor.Revision != shownRevision)
+        if (!stroke.IsActive && Editor.Revision != shownRevision)
         {
             shownRevision = Editor.Revision;
             var draft = Editor.Draft;
@@ -441,7 +339,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
             hovered = null;
         }
 
-        if (preview is not null)
+        if (stroke.IsActive)
         {
             return;
         }
@@ -470,27 +368,8 @@ public sealed class EditorDesk : Component, IFrameUpdate
     {
         working = false;
         verdict!.Show(latest);
-        board!.Lost(latest is { Proven: true, Line: null, IsLevel: true });
-        var (left, top, _, _) = LevelWriter.Drawn(Editor.Draft);
-        if (latest.ProblemCell is { } problem)
-        {
-            board!.Mark([problem], problem: true);
-        }
-        else if (latest.Measures is { Inert.Count: > 0 } measures)
-        {
-            board!.Mark(measures.Inert.Select(placed => new GridCell(placed.Cell.Column + left, placed.Cell.Row + top)).ToList(), problem: false);
-        }
-        else
-        {
-            board!.Mark([], problem: false);
-        }
-
+        board!.Judged(latest, Editor.Draft, session.ShowLine);
         lineLabel!.Text = session.ShowLine ? "Hide the line" : "Show the line";
-        board.ClearLine();
-        if (session.ShowLine && latest.Line is { } line && EditorOpening.Playable(Editor.Draft, out _) is { } level)
-        {
-            board.Line(LineCorners.Of(level, line).Select(cell => new GridCell(cell.Column + left, cell.Row + top)).ToList());
-        }
     }
 
     private void ShowPalette() => palette!.Show(session.Tool, session.Settings, ThemeLook.For(Editor.Draft.Header.Theme));
