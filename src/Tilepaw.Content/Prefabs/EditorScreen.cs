@@ -14,12 +14,13 @@ namespace Tilepaw.Content.Prefabs;
 /// </summary>
 public static class EditorScreen
 {
-    public const float BoardY = 240f;
-    public static readonly Vector2 BoardArea = new(1030f, 1030f);
+    public const float BoardY = 265f;
+    public static readonly Vector2 BoardArea = new(1030f, 980f);
 
     private const float PaletteStep = 145f;
-    private const float PaletteTop = -755f;
-    private const float SettingsY = -1020f;
+    private const float PaletteTop = -745f;
+    private const float PaletteRows = 140f;
+    private const float SettingsY = -1012f;
 
     public static EditorDesk Build(World world, GameObject canvas)
     {
@@ -29,11 +30,11 @@ public static class EditorScreen
         var fresh = Widgets.RoundButton(world, root, "New", new Vector2(-320f, 975f), Sprites.IconRestart, 120f);
         var play = Widgets.RoundButton(world, root, "PlayTest", new Vector2(455f, 975f), Sprites.IconPlay, 130f);
         var name = Field(world, root, "Name", new Vector2(65f, 975f), new Vector2(620f, 120f), 52f, "Name this level", 30, out var nameButton);
-        var caption = Field(world, root, "Caption", new Vector2(-135f, 850f), new Vector2(790f, 96f), 38f, "A caption under the board (optional)", 40, out var captionButton);
-        var theme = Pill(world, root, "Theme", new Vector2(395f, 850f), new Vector2(250f, 96f), "", 38f, out var themeLabel);
+        var caption = Field(world, root, "Caption", new Vector2(-135f, 850f), new Vector2(790f, 120f), 38f, "A caption under the board (optional)", 40, out var captionButton);
+        var theme = Pill(world, root, "Theme", new Vector2(395f, 850f), new Vector2(250f, 120f), "", 38f, out var themeLabel);
 
         var verdictPanel = world.Create("VerdictPanel", root);
-        verdictPanel.Transform.LocalPosition = new Vector2(0f, -420f);
+        verdictPanel.Transform.LocalPosition = new Vector2(0f, -385f);
         verdictPanel.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = new Vector2(1050f, 236f), Color = Palette.Caption, BlocksPointer = false });
         var headline = Widgets.Label(world, verdictPanel, "Headline", new Vector2(0f, 70f), "", 50f);
         var lines = new UiLabel[3];
@@ -42,11 +43,11 @@ public static class EditorScreen
             lines[i] = Widgets.Label(world, verdictPanel, "Line", new Vector2(0f, 18f - (i * 46f)), "", 36f);
         }
 
-        var width = Pill(world, root, "Width", new Vector2(-395f, -600f), new Vector2(250f, 110f), "", 38f, out var widthLabel);
-        var height = Pill(world, root, "Height", new Vector2(-135f, -600f), new Vector2(250f, 110f), "", 38f, out var heightLabel);
-        var line = Pill(world, root, "ShowLine", new Vector2(135f, -600f), new Vector2(270f, 110f), "Show the line", 38f, out var lineLabel);
-        var save = Pill(world, root, "Save", new Vector2(395f, -600f), new Vector2(230f, 110f), "Save", 44f, out _);
-        var status = Widgets.Label(world, root, "Status", new Vector2(0f, -675f), "", 36f);
+        var width = Pill(world, root, "Width", new Vector2(-395f, -565f), new Vector2(250f, 120f), "", 38f, out var widthLabel);
+        var height = Pill(world, root, "Height", new Vector2(-135f, -565f), new Vector2(250f, 120f), "", 38f, out var heightLabel);
+        var line = Pill(world, root, "ShowLine", new Vector2(135f, -565f), new Vector2(270f, 120f), "Show the line", 38f, out var lineLabel);
+        var save = Pill(world, root, "Save", new Vector2(395f, -565f), new Vector2(230f, 120f), "Save", 44f, out _);
+        var status = Widgets.Label(world, root, "Status", new Vector2(0f, -648f), "", 36f);
 
         var palette = Tools(world, root);
         var desk = root.Add(new EditorDesk
@@ -142,10 +143,10 @@ public static class EditorScreen
         for (var i = 0; i < count; i++)
         {
             var entry = PaletteEntry.All[i];
-            var at = new Vector2((i % perRow - ((perRow - 1) / 2f)) * PaletteStep, PaletteTop - ((i / perRow) * PaletteStep));
+            var at = new Vector2((i % perRow - ((perRow - 1) / 2f)) * PaletteStep, PaletteTop - ((i / perRow) * PaletteRows));
             var ring = world.Create("Chosen", root);
             ring.Transform.LocalPosition = at;
-            rings[i] = ring.Add(new UiImage { Sprite = Sprites.ButtonRound, Size = new Vector2(150f), Color = EditorLook.Chosen, BlocksPointer = false });
+            rings[i] = ring.Add(new UiImage { Sprite = Sprites.ButtonRound, Size = new Vector2(144f), Color = EditorLook.Chosen, BlocksPointer = false });
             tools[i] = Widgets.RoundButton(world, root, entry.Name, at, Sprites.IconClose, 128f, out icons[i]);
             icons[i].Color = Color.White;
             icons[i].Size = new Vector2(84f);

@@ -65,7 +65,7 @@ public class EditorWindowTests(VirtualDisplay display) : IClassFixture<VirtualDi
             var image = Raylib.LoadImage(shot);
             try
             {
-                var (x, y) = Pixel(new Vector2(395f - 80f, -600f));
+                var (x, y) = Pixel(new Vector2(395f - 80f, -565f));
                 var c = Raylib.GetImageColor(image, x, y);
 
                 // The pill's picture shades the button's colour a little.
