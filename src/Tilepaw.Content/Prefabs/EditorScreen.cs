@@ -188,7 +188,7 @@ public static class EditorScreen
     {
         var o = world.Create(name, root);
         o.Transform.LocalPosition = at;
-        var frame = o.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = size, Color = Palette.Caption });
+        var frame = o.Add(new UiImage { Sprite = Sprites.ButtonWide, Size = size, Color = Palette.ButtonDark });
         button = MenuWidgets.Feel(o.Add(new UiButton()));
         var label = Widgets.Label(world, o, "text", Vector2.Zero, placeholder, fontSize);
         return o.Add(new TextField
@@ -197,8 +197,8 @@ public static class EditorScreen
             longest = longest,
             label = label,
             frame = frame,
-            idleColor = Palette.Caption,
-            typingColor = Palette.ButtonDark,
+            idleColor = Palette.ButtonDark,
+            typingColor = EditorLook.Typing,
         });
     }
 }

@@ -17,6 +17,9 @@ public static class EditorLook
     /// <summary>The cell a click would paint.</summary>
     public static readonly Color Hover = Color.FromHex("#FFF4E033");
 
+    /// <summary>A field while it takes the keys: lighter than at rest.</summary>
+    public static readonly Color Typing = Color.FromHex("#8F5E3C");
+
     /// <summary>The chosen palette button.</summary>
     public static readonly Color Chosen = Color.FromHex("#FFF8E6");
 
