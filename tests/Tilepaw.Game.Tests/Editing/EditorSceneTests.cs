@@ -106,10 +106,19 @@ public sealed class EditorSceneTests
         Assert.Equal("Cannot be won", run.Headline);
         Assert.DoesNotContain(board.ghost, piece => piece.GameObject.ActiveSelf);
 
-        // No start: the board says what it needs.
-        run.RightDrag(Cell(1, 1));
+        // A hole in the wall beside the floor: the cell is ringed where the cat could leave the board.
+        run.RightDrag(Cell(2, 0));
         run.AwaitVerdict();
         Assert.Equal("Not a level yet", run.Headline);
+        Assert.True(board.marks[0].GameObject.ActiveSelf);
+        Assert.Equal(board.CentreOf(Cell(2, 1)), board.marks[0].Transform.Position);
+
+        // No start: the board says what it needs.
+        run.Key("Two");
+        run.Click(Cell(2, 0));
+        run.RightDrag(Cell(1, 1));
+        run.AwaitVerdict();
+        Assert.Equal(("Not a level yet", false), (run.Headline, board.marks[0].GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -167,6 +176,13 @@ public sealed class EditorSceneTests
 
         run.Key("Z", control: true);
         Assert.Equal("Corridor", run.Draft.Header.Name);
+
+        // Escape gives up the typing, and only the typing.
+        run.Click(run.Button("Caption"));
+        run.Type("Gone");
+        run.Escape();
+        run.Frames(30);
+        Assert.Equal((null, false, EditorRun.EditorIndex), (run.Draft.Header.Caption, run.Desk.captionField!.IsTyping, run.World.ActiveSceneIndex));
     }
 
     [Fact]

@@ -72,6 +72,9 @@ public sealed class EditorDesk : Component, IFrameUpdate
         ShowPalette();
     }
 
+    // However the scene ends (back, a play-test, a file opened over it), the board is on disk first.
+    protected override void OnDestroyed() => autosave?.Save(Editor);
+
     public void OnFrame()
     {
         var input = World.Input;
@@ -184,7 +187,6 @@ public sealed class EditorDesk : Component, IFrameUpdate
             return;
         }
 
-        autosave?.Save(Editor);
         session.Editor = Editor;
         playTest?.Invoke(World, level, Editor.Draft.Header.Name);
     }
@@ -193,7 +195,6 @@ public sealed class EditorDesk : Component, IFrameUpdate
     {
         EndTyping(keep: true);
         EndStroke(keep: true);
-        autosave?.Save(Editor);
 
         // The next opening starts from the draft on disk, as one after a restart would.
         session.Editor = null;
