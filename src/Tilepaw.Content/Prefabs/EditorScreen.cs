@@ -30,8 +30,10 @@ public static class EditorScreen
         var fresh = Widgets.RoundButton(world, root, "New", new Vector2(-320f, 975f), Sprites.IconRestart, 120f);
         var play = Widgets.RoundButton(world, root, "PlayTest", new Vector2(455f, 975f), Sprites.IconPlay, 130f);
         var name = Field(world, root, "Name", new Vector2(65f, 975f), new Vector2(620f, 120f), 52f, "Name this level", 30, out var nameButton);
-        var caption = Field(world, root, "Caption", new Vector2(-135f, 850f), new Vector2(790f, 120f), 38f, "A caption under the board (optional)", 40, out var captionButton);
-        var theme = Pill(world, root, "Theme", new Vector2(395f, 850f), new Vector2(250f, 120f), "", 38f, out var themeLabel);
+        var caption = Field(world, root, "Caption", new Vector2(-245f, 850f), new Vector2(570f, 120f), 36f, "A caption (optional)", 32, out var captionButton);
+        var undo = Widgets.RoundButton(world, root, "Undo", new Vector2(105f, 850f), MenuSprites.IconArrowLeft, 120f);
+        var redo = Widgets.RoundButton(world, root, "Redo", new Vector2(235f, 850f), MenuSprites.IconArrowRight, 120f);
+        var theme = Pill(world, root, "Theme", new Vector2(415f, 850f), new Vector2(220f, 120f), "", 38f, out var themeLabel);
 
         var verdictPanel = world.Create("VerdictPanel", root);
         verdictPanel.Transform.LocalPosition = new Vector2(0f, -385f);
@@ -62,12 +64,16 @@ public static class EditorScreen
             heightLabel = heightLabel,
             lineLabel = lineLabel,
             status = status,
+            undoButton = undo,
+            redoButton = redo,
             widthButton = width,
             heightButton = height,
         });
 
         back.Clicked += desk.Back;
         fresh.Clicked += desk.NewBoard;
+        undo.Clicked += desk.Undo;
+        redo.Clicked += desk.Redo;
         play.Clicked += desk.PlayTest;
         nameButton.Clicked += desk.TypeName;
         captionButton.Clicked += desk.TypeCaption;

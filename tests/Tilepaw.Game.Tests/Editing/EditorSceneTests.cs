@@ -29,6 +29,12 @@ public sealed class EditorSceneTests
         run.Key("Z", control: true);
         run.Key("Z", control: true, shift: true);
         Assert.Equal(Piece.Wall, run.Draft.PieceAt(Cell(4, 3)));
+
+        // The arrows do the same for the mouse, and the one with nothing to do does not answer.
+        run.Click(run.Button("Undo"));
+        Assert.Equal((Piece.Floor, false, true), (run.Draft.PieceAt(Cell(4, 3)), run.Button("Undo").Interactable, run.Button("Redo").Interactable));
+        run.Click(run.Button("Redo"));
+        Assert.Equal((Piece.Wall, false), (run.Draft.PieceAt(Cell(4, 3)), run.Button("Redo").Interactable));
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public sealed class EditorDesk : Component, IFrameUpdate
     public UiLabel? heightLabel;
     public UiLabel? lineLabel;
     public UiLabel? status;
+    public UiButton? undoButton;
+    public UiButton? redoButton;
     public UiButton? widthButton;
     public UiButton? heightButton;
 
@@ -329,6 +331,8 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
             themeLabel!.Text = draft.Header.Theme == LevelTheme.Woods ? "Woods" : "Underground";
             themed?.Invoke(draft.Header.Theme);
+            Usable(undoButton!, Editor.CanUndo);
+            Usable(redoButton!, Editor.CanRedo);
             widthLabel!.Text = $"Width \u00AB {draft.Width} \u00BB";
             heightLabel!.Text = $"Height \u00AB {draft.Height} \u00BB";
             ShowPalette();
@@ -404,6 +408,13 @@ public sealed class EditorDesk : Component, IFrameUpdate
     private void EndTyping(bool keep)
     {
         Typing()?.End(keep, typingBefore);
+    }
+
+    // A step that cannot be taken greys its button, and the button does not answer.
+    private static void Usable(UiButton button, bool usable)
+    {
+        button.Interactable = usable;
+        button.Image!.Color = usable ? Palette.Button : Palette.ButtonDark;
     }
 
     private void Say(string line)
