@@ -88,6 +88,12 @@ internal sealed class EditorRun
         Frame(input => Release(input, at));
     }
 
+    public void Hover(UiButton button)
+    {
+        var at = ScreenOf(button.Transform.Position);
+        Frame(input => input.PointerPosition = at);
+    }
+
     public void RightClick(UiButton button)
     {
         var at = ScreenOf(button.Transform.Position);

@@ -48,6 +48,13 @@ public sealed class EditorSceneTests
         run.Click(Cell(3, 3));
         Assert.Equal(Piece.Star, run.Draft.PieceAt(Cell(3, 3)));
         Assert.Equal(EditorTool.Star, EditorSession.Of(run.World).Tool);
+
+        // A palette button is named while the pointer rests on it.
+        var said = run.Status;
+        run.Hover(run.Palette.tools[9]);
+        Assert.Equal("Spikes \u00B7 key E", run.Status);
+        run.Click(Cell(3, 3));
+        Assert.Equal(said, run.Status);
     }
 
     public static TheoryData<string, EditorTool, string> Mounted => new()

@@ -52,6 +52,8 @@ public sealed class EditorDesk : Component, IFrameUpdate
     private GridCell? hovered;
     private string typingBefore = "";
     private bool saveAfterName;
+    private string said = "";
+    private int hoveredTool = -1;
 
     public LevelEditor Editor { get; private set; } = null!;
 
@@ -90,6 +92,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
         }
 
         Pointer(input);
+        NameHoveredTool();
         Refresh();
         autosave?.Update(Editor, TimeSpan.FromSeconds(World.Clock.Time));
     }
@@ -419,6 +422,24 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
     private void Say(string line)
     {
+        said = line;
         status!.Text = line;
+    }
+
+    // The palette's buttons are pictures; the one under the pointer is named in the status line meanwhile.
+    private void NameHoveredTool()
+    {
+        var tools = palette!.tools;
+        var hovered = -1;
+        for (var i = 0; i < tools.Length; i++)
+        {
+            hovered = tools[i].IsHovered ? i : hovered;
+        }
+
+        if (hovered != hoveredTool)
+        {
+            hoveredTool = hovered;
+            status!.Text = hovered >= 0 ? PaletteEntry.All[hovered].Title : said;
+        }
     }
 }

@@ -25,6 +25,9 @@ public sealed record PaletteEntry(EditorTool Tool, string Name, string KeyName, 
         new(EditorTool.Platform, "Platform frame", "U", "U"),
     ];
 
+    /// <summary>What the status line says while the pointer rests on the button.</summary>
+    public string Title { get; } = $"{Name} \u00B7 key {KeyLabel}";
+
     /// <summary>The tool's picture in the theme's look.</summary>
     public Sprite Icon(ThemeLook look) => Tool switch
     {
