@@ -14,12 +14,12 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PadStick stick = new();
+    private bool pointerPressed;
+    private Vector2 pointerPosition;
     private readonly char[] typed = new char[MaxTyped];
     private readonly string[] keyNames = new string[MaxKeyNames];
     private int typedCount;
     private int keyNameCount;
-    private bool pointerPressed;
-    private Vector2 pointerPosition;
 
     public int TouchCount { get; private set; }
 
@@ -112,14 +112,14 @@ public sealed class InputState
     /// <summary>Forgets the previous frame's key presses, touches and pointer edges.</summary>
     public void BeginFrame()
     {
+        SecondaryPressed = false;
+        typedCount = 0;
+        keyNameCount = 0;
         Array.Clear(pressed);
         TouchCount = 0;
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0f;
-        SecondaryPressed = false;
-        typedCount = 0;
-        keyNameCount = 0;
         KeyboardWentDown = null;
         PadWentDown = null;
     }
