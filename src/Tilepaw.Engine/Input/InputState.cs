@@ -74,6 +74,9 @@ public sealed class InputState
     /// <summary>Mouse wheel notches turned this frame; positive turned away from the player.</summary>
     public float WheelDelta { get; set; }
 
+    /// <summary>True if the key went down during this frame; holding it does not repeat.</summary>
+    public bool WentDown(Key key) => pressed[(int)key];
+
     /// <summary>True while the secondary pointer button (the right mouse button) is held.</summary>
     public bool SecondaryHeld { get; set; }
 
@@ -102,9 +105,6 @@ public sealed class InputState
 
         return false;
     }
-
-    /// <summary>True if the key went down during this frame; holding it does not repeat.</summary>
-    public bool WentDown(Key key) => pressed[(int)key];
 
     public Touch GetTouch(int index) =>
         index >= 0 && index < TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
