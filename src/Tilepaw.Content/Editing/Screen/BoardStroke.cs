@@ -31,13 +31,13 @@ public sealed class BoardStroke
         Extend(cell);
     }
 
-    /// <summary>Takes the drag on to a cell, through the cells between, so a quick drag leaves no gaps.</summary>
-    public void Extend(GridCell cell)
+    /// <summary>Takes the drag on to a cell, through the cells between, so a quick drag leaves no gaps; true when it reached a new one.</summary>
+    public bool Extend(GridCell cell)
     {
         var last = cells.Count > 0 ? cells[^1] : cell;
         if (preview is null || (cells.Count > 0 && last == cell))
         {
-            return;
+            return false;
         }
 
         var steps = Math.Max(Math.Abs(cell.Column - last.Column), Math.Abs(cell.Row - last.Row));
@@ -51,6 +51,8 @@ public sealed class BoardStroke
                 Apply(preview, [between]);
             }
         }
+
+        return true;
     }
 
     /// <summary>Ends the drag, kept as one step or given up; says why when a kept drag could not be made.</summary>

@@ -57,9 +57,6 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
     public LevelEditor Editor { get; private set; } = null!;
 
-    /// <summary>True while a drag is painting and not yet one step of the history.</summary>
-    public bool IsPainting => stroke.IsActive;
-
     protected override void OnStart()
     {
         session = EditorSession.Of(World);
@@ -297,8 +294,10 @@ public sealed class EditorDesk : Component, IFrameUpdate
 
     private void Extend(GridCell cell)
     {
-        stroke.Extend(cell);
-        board!.Show(stroke.Draft!);
+        if (stroke.Extend(cell))
+        {
+            board!.Show(stroke.Draft!);
+        }
     }
 
     private void EndStroke(bool keep)

@@ -88,8 +88,7 @@ public static class EditorOpening
     private static LevelDraft? OpenFile(World world, EditorSession session, PlayerLevelShelf? shelf, string requested)
     {
         // A bare name is a file of the player's folder; a path may be anywhere, and is saved into the folder.
-        var inFolder = shelf is not null && (requested == Path.GetFileName(requested)
-            || string.Equals(Path.GetDirectoryName(Path.GetFullPath(requested)), Path.GetFullPath(shelf.Folder), StringComparison.Ordinal));
+        var inFolder = shelf is not null && (requested == Path.GetFileName(requested) || SameFolder(requested, shelf.Folder));
         var path = shelf is not null && requested == Path.GetFileName(requested) ? Path.Combine(shelf.Folder, requested) : requested;
         var draft = PlayerLevelFile.Open(path, out var problem);
         if (draft is null)
@@ -102,6 +101,19 @@ public static class EditorOpening
 
         session.FileName = inFolder ? Path.GetFileName(path) : null;
         return draft;
+    }
+
+    private static bool SameFolder(string path, string folder)
+    {
+        try
+        {
+            return string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), Path.GetFullPath(folder), StringComparison.Ordinal);
+        }
+        catch (Exception error) when (error is ArgumentException or PathTooLongException or NotSupportedException)
+        {
+            // A path that cannot even be named is no file of the folder; reading it will say why.
+            return false;
+        }
     }
 
     private static string FreeName(PlayerLevelShelf shelf, string wanted)
