@@ -276,10 +276,14 @@ public sealed class EditorSceneTests
         Assert.Equal("Saved as corridor-2.txt", run.Status);
     }
 
-    [Fact]
-    public void A_file_that_is_no_level_opens_a_new_board_and_says_why()
+    [Theory]
+    [InlineData("broken.txt")]
+    [InlineData("missing.txt")]
+    [InlineData("/no/such/folder/level.txt")]
+    [InlineData("bad\0name.txt")]
+    public void A_file_that_is_no_level_opens_a_new_board_and_says_why(string file)
     {
-        var run = EditorRun.Open("broken.txt", ("broken.txt", "name: Broken\ntheme: underground\n\n###\n#@#\n#.\n"));
+        var run = EditorRun.Open(file, ("broken.txt", "name: Broken\ntheme: underground\n\n###\n#@#\n#.\n"));
         Assert.StartsWith("Could not open it: ", run.Status);
         Assert.Equal((8, 12), (run.Draft.Width, run.Draft.Height));
         Assert.Single(run.Log.Lines, line => line.StartsWith("warning: editor: ", StringComparison.Ordinal));
