@@ -79,10 +79,11 @@ public static class EditorScene
         desk.playTest = PlayTest;
     }
 
-    private static void PlayTest(World world, LevelData level, string name) =>
+    private static void PlayTest(World world, LevelData level) =>
         GuestPlay.Start(world, level, new GuestVisit
         {
-            Title = name.Length > 0 ? name : "Play-test",
+            // The level's own name shows under it, as a shipped level's does under its number.
+            Title = "Play-test",
             Woods = level.Theme == LevelTheme.Woods,
             Won = w => EditorSession.Of(w).Note = "Play-tested to a win",
             Leave = w => w.LoadScene(IndexIn(w)),

@@ -36,7 +36,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
     public Action<LevelTheme>? themed;
 
     /// <summary>Plays the board in the real level scene.</summary>
-    public Action<World, LevelData, string>? playTest;
+    public Action<World, LevelData>? playTest;
 
     /// <summary>A verdict quicker than this replaces the last one without "working…" blinking between them.</summary>
     public const float WorkingDelay = 0.15f;
@@ -190,7 +190,7 @@ public sealed class EditorDesk : Component, IFrameUpdate
         }
 
         session.Editor = Editor;
-        playTest?.Invoke(World, level, Editor.Draft.Header.Name);
+        playTest?.Invoke(World, level);
     }
 
     public void Back()
