@@ -8,7 +8,7 @@ namespace Tilepaw.Content;
 
 /// <summary>
 /// The ordered scene list: the menu at build index 0, every level file in play order, then the ending,
-/// which the last level's "next level" reaches.
+/// which the last level's "next level" reaches, then the level editor.
 /// </summary>
 public static class GameScenes
 {
@@ -27,6 +27,7 @@ public static class GameScenes
         }
 
         scenes.Add(EndingScene.Definition);
+        scenes.Add(EditorScene.Definition);
         return scenes;
     }
 }

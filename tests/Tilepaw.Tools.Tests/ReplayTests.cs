@@ -49,10 +49,10 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Every_scene_between_the_title_and_the_ending_is_a_shipped_level()
+    public void Every_scene_between_the_title_and_the_ending_is_a_shipped_level_and_the_editor_comes_last()
     {
-        Assert.Equal(LevelLibrary.Shipped().BuildIndices, Enumerable.Range(1, GameScenes.All.Count - 2));
-        Assert.Equal("Ending", GameScenes.All[^1].Name);
+        Assert.Equal(LevelLibrary.Shipped().BuildIndices, Enumerable.Range(1, GameScenes.All.Count - 3));
+        Assert.Equal(["Ending", "Editor"], GameScenes.All.Skip(GameScenes.All.Count - 2).Select(scene => scene.Name));
     }
 
     [Fact]

@@ -53,6 +53,9 @@ public sealed class LevelEditor(LevelDraft draft)
     /// <summary>Grows or shrinks the board from its bottom right; cells cut off are lost (undo brings them back).</summary>
     public bool Resize(int width, int height) => Commit(Draft.Resized(width, height));
 
+    /// <summary>Puts another board in place of this one, as one step: a new board that undo takes back.</summary>
+    public bool Replace(LevelDraft board) => Commit(board);
+
     public bool Rename(string name) => Commit(Draft.With(Draft.Header with { Name = name }));
 
     public bool SetCaption(string? caption) => Commit(Draft.With(Draft.Header with { Caption = caption is { Length: > 0 } ? caption : null }));

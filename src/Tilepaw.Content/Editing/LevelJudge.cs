@@ -13,6 +13,9 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
     /// <summary>Two hundred times the busiest shipped level, and under a second of search at a few microseconds a position.</summary>
     public const int DefaultBudget = 300_000;
 
+    /// <summary>The problem of a draft with no start yet.</summary>
+    public const string NoStart = "place the cat's start '@'";
+
     public int Budget { get; } = budget;
 
     public LevelVerdict Judge(LevelDraft draft, int revision, CancellationToken cancel)
@@ -20,7 +23,7 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
         var clock = Stopwatch.StartNew();
         if (draft.Start is null)
         {
-            return LevelVerdict.NotALevel(revision, "place the cat's start '@'", null, clock.Elapsed);
+            return LevelVerdict.NotALevel(revision, NoStart, null, clock.Elapsed);
         }
 
         LevelData level;

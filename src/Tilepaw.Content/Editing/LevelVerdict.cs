@@ -89,8 +89,8 @@ public sealed record LevelVerdict(
         _ => positions.ToString(CultureInfo.InvariantCulture),
     };
 
-    private static string Difficulty(double difficulty) =>
+    internal static string Difficulty(double difficulty) =>
         double.IsInfinity(difficulty) ? "never" : difficulty.ToString("0.#", CultureInfo.InvariantCulture);
 
-    private static string Plural(long count, string noun) => count == 1 ? $"1 {noun}" : $"{count.ToString(CultureInfo.InvariantCulture)} {noun}s";
+    internal static string Plural(long count, string noun) => count == 1 ? $"1 {noun}" : $"{count.ToString(CultureInfo.InvariantCulture)} {noun}s";
 }

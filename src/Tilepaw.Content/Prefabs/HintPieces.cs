@@ -12,8 +12,11 @@ namespace Tilepaw.Content.Prefabs;
 /// <summary>The hint button and what it shows: the arrow on the cat, the ghost of the slide and the timing line.</summary>
 public static class HintPieces
 {
-    // Faint enough that the painted tiles and the trail still read through it.
-    private static readonly Color Ghost = Color.White.WithAlpha(0.3f);
+    /// <summary>Faint enough that the painted tiles and the trail still read through it.</summary>
+    public static readonly Color Ghost = Color.White.WithAlpha(0.3f);
+
+    /// <summary>The ghost's width, in tiles.</summary>
+    public const float GhostWidth = 0.62f;
 
     /// <summary>The dead end is told through <paramref name="cue"/>, the same line and pulsing restart button as a death.</summary>
     public static HintGiver Build(World world, GameObject hud, DeathCue cue, Vector2 at, float timingHeight, ILineFinder finder)
@@ -28,7 +31,7 @@ public static class HintPieces
         {
             finder = finder,
             arrow = Arrow(world),
-            ghost = world.Create("HintGhost").Add(new LineRenderer { Width = 0.62f, Color = Ghost, SortingOrder = 8 }),
+            ghost = world.Create("HintGhost").Add(new LineRenderer { Width = GhostWidth, Color = Ghost, SortingOrder = 8 }),
             timingLabel = Widgets.Label(world, panel, "HintTiming", Vector2.Zero, "", 46f),
             timingPanel = panel,
             deathCue = cue,

@@ -215,6 +215,7 @@ public static class MenuScene
     {
         var parts = MyLevelsScreen.Build(world, canvas);
         parts.Page.screens = screens;
+        parts.Page.editLevel = file => EditorScene.Open(world, file);
         parts.Back.Clicked += screens.Close;
         screens.myLevels = parts.Screen;
         screens.myLevelsPage = parts.Page;

@@ -13,6 +13,7 @@ internal sealed class InputReader
     private readonly KeyReader keys = new();
     private readonly bool hooked;
     private bool wasHeld;
+    private bool secondaryWasHeld;
 
     /// <summary>Call once the window is open, with <see cref="MouseButtonHook.LookUp"/> started before.</summary>
     public InputReader(ILog log, Task<nint[]?> hookLookUp)
@@ -36,6 +37,17 @@ internal sealed class InputReader
         }
 
         keys.Feed(input, IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+        for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
+        {
+            // Characters outside the basic plane have no single char; the game's text needs none.
+            if (character <= char.MaxValue)
+            {
+                input.Type((char)character);
+            }
+        }
+
+        input.ControlHeld = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl);
+        input.ShiftHeld = IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift);
         PadReader.Read(input);
 
         if (hooked)
@@ -55,6 +67,11 @@ internal sealed class InputReader
 
             wasHeld = held;
         }
+
+        var secondary = IsMouseButtonDown(MouseButton.Right);
+        input.SecondaryHeld = secondary;
+        input.SecondaryPressed = secondary && !secondaryWasHeld;
+        secondaryWasHeld = secondary;
 
         pointer.Move(ToScreen(GetMousePosition()));
         pointer.Feed(input);

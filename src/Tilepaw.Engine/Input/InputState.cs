@@ -9,6 +9,8 @@ namespace Tilepaw.Engine.Input;
 public sealed class InputState
 {
     private const int MaxTouches = 4;
+    private const int MaxTyped = 32;
+    private const int MaxKeyNames = 16;
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PadStick stick = new();
@@ -17,6 +19,10 @@ public sealed class InputState
     private readonly List<string> droppedFiles = new(4);
     private bool pointerPressed;
     private Vector2 pointerPosition;
+    private readonly char[] typed = new char[MaxTyped];
+    private readonly string[] keyNames = new string[MaxKeyNames];
+    private int typedCount;
+    private int keyNameCount;
 
     public int TouchCount { get; private set; }
 
@@ -77,12 +83,44 @@ public sealed class InputState
     /// <summary>True if the key went down during this frame; holding it does not repeat.</summary>
     public bool WentDown(Key key) => pressed[(int)key];
 
+    /// <summary>True while the secondary pointer button (the right mouse button) is held.</summary>
+    public bool SecondaryHeld { get; set; }
+
+    /// <summary>True when the secondary pointer button went down this frame.</summary>
+    public bool SecondaryPressed { get; set; }
+
+    /// <summary>True while a Control key is held.</summary>
+    public bool ControlHeld { get; set; }
+
+    /// <summary>True while a Shift key is held.</summary>
+    public bool ShiftHeld { get; set; }
+
+    /// <summary>The characters typed this frame, in order, as the keyboard layout gives them.</summary>
+    public ReadOnlySpan<char> Typed => typed.AsSpan(0, typedCount);
+
+    /// <summary>True if the keyboard key of that name went down this frame, bound to a game key or not.</summary>
+    public bool KeyboardPressed(string keyName)
+    {
+        for (var i = 0; i < keyNameCount; i++)
+        {
+            if (string.Equals(keyNames[i], keyName, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public Touch GetTouch(int index) =>
         index >= 0 && index < TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Forgets the previous frame's key presses, touches and pointer edges.</summary>
     public void BeginFrame()
     {
+        SecondaryPressed = false;
+        typedCount = 0;
+        keyNameCount = 0;
         Array.Clear(pressed);
         TouchCount = 0;
         PointerPressed = false;
@@ -101,8 +139,22 @@ public sealed class InputState
     public void PressKeyboard(string keyName)
     {
         KeyboardWentDown = keyName;
+        if (keyNameCount < MaxKeyNames)
+        {
+            keyNames[keyNameCount++] = keyName;
+        }
+
         LastDevice = InputDevice.Keyboard;
         Bindings.PressKey(this, keyName);
+    }
+
+    /// <summary>A character was typed; control characters are not text and are left out.</summary>
+    public void Type(char character)
+    {
+        if (!char.IsControl(character) && typedCount < MaxTyped)
+        {
+            typed[typedCount++] = character;
+        }
     }
 
     /// <summary>A pad button went down: presses the game key it is bound to.</summary>

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
-using Tilepaw.Tools.Design;
+using Tilepaw.Content.Editing;
 
 namespace Tilepaw.Content.Tests.Generating;
 

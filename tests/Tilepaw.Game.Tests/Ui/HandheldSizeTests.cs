@@ -6,7 +6,7 @@ namespace Tilepaw.Game.Tests.Ui;
 
 /// <summary>
 /// On a handheld's 1280 × 720 screen in full screen (the smaller of its two), every text shown is at least
-/// 12 pixels high and every button at least 40 pixels across, on every screen of the menu, in a level and at the ending.
+/// 12 pixels high and every button at least 40 pixels across, on every screen of the menu, in a level, at the ending and in the editor.
 /// </summary>
 public sealed class HandheldSizeTests
 {
@@ -93,6 +93,15 @@ public sealed class HandheldSizeTests
         run.Frames(120);
         var skipShown = run.World.Objects.Any(o => o.Name is "Skip" or "SkipHint" && o.ActiveInHierarchy);
         Assert.Equal(restarts > 0, skipShown);
+        AssertReadable(run.World);
+    }
+
+    [Fact]
+    public void The_editor_reads_and_presses_on_a_handheld_with_the_shooter_s_whole_fan_of_settings()
+    {
+        var run = Editing.EditorRun.Open();
+        run.Key("Y");
+        run.Frames(60);
         AssertReadable(run.World);
     }
 

@@ -60,28 +60,23 @@ public sealed class MyLevelsTests
         Assert.False(page.empty!.ActiveInHierarchy);
     }
 
-    [Theory]
-    [InlineData(false, "Drop a level file on this window")]
-    [InlineData(true, "Press New level to draw one,")]
-    public void An_empty_folder_says_how_to_begin_and_New_level_shows_only_with_an_editor(bool editor, string firstLine)
+    [Fact]
+    public void An_empty_folder_says_how_to_begin_and_New_level_asks_the_editor_for_a_board()
     {
         var run = Menu();
         string? asked = "none";
-        if (editor)
-        {
-            Page(run).editLevel = file => asked = file;
-        }
+        Page(run).editLevel = file => asked = file;
 
         Button(run, "Create").Click();
         run.Frames(2);
         var page = Page(run);
 
         Assert.True(page.empty!.ActiveInHierarchy);
-        Assert.Equal(firstLine, page.emptyLines[0].Text);
-        Assert.Equal(editor, page.newLevel!.GameObject.ActiveInHierarchy);
-        Assert.Equal(editor ? page.newLevel : null, page.MainButton);
+        Assert.Equal("Press New level to draw one,", page.emptyLines[0].Text);
+        Assert.True(page.newLevel!.GameObject.ActiveInHierarchy);
+        Assert.Equal(page.newLevel, page.MainButton);
         page.NewLevel();
-        Assert.Equal(editor ? null : "none", asked);
+        Assert.Null(asked);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Content.Generating;
-using Tilepaw.Tools.Design;
+using Tilepaw.Content.Editing;
 
 namespace Tilepaw.Tools.Bench;
 

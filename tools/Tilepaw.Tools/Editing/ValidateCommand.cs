@@ -1,6 +1,5 @@
 using Tilepaw.Content.Editing;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Design;
 
 namespace Tilepaw.Tools.Editing;
 
@@ -19,7 +18,7 @@ public static class ValidateCommand
             return 2;
         }
 
-        var judge = new LevelJudge(LevelJudge.DefaultBudget, ShippedLikeness());
+        var judge = new LevelJudge(LevelJudge.DefaultBudget, ShippedLikeness.Of(LevelLibrary.Shipped()));
         var failed = false;
         foreach (var path in args)
         {
@@ -49,15 +48,5 @@ public static class ValidateCommand
         output.Add($"{Path.GetFileName(path)} \"{level.Name}\":");
         output.AddRange(verdict.Describe().Select(line => $"  {line}"));
         return !verdict.Proven || verdict.CanWin;
-    }
-
-    /// <summary>The shipped level a board is too like, named by its number and title.</summary>
-    public static Func<LevelData, string?> ShippedLikeness()
-    {
-        var library = LevelLibrary.Shipped();
-        var shipped = library.BuildIndices.Select(index => (Index: index, Level: library.Load(index))).ToList();
-        return level => shipped.FirstOrDefault(pair => BoardLikeness.AreAlike(level, pair.Level)) is { Level: not null } like
-            ? $"{like.Index:00} \"{like.Level.Name}\""
-            : null;
     }
 }

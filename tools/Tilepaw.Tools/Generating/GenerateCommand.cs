@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Design;
+using Tilepaw.Content.Editing;
 using Tilepaw.Tools.Solving;
 
 namespace Tilepaw.Tools.Generating;

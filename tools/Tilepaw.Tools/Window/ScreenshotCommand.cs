@@ -14,15 +14,16 @@ namespace Tilepaw.Tools.Window;
 /// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
 /// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
 /// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card; --levels copies a
-/// folder's level files into the throwaway folder of the player's own (the first --painted N of them painted), and --level
-/// hands the game a level file as the command line does. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
+/// folder's level files into the throwaway folder of the player's own (the first --painted N of them painted), --level
+/// hands the game a level file as the command line does, and --data gives the game a data folder (the player's levels
+/// and the editor's draft). With --sheet, every level is shot and laid out on one contact sheet; with --grey the
 /// picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
     private const string Usage =
         "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
-        "                                [--completed LEVELS] [--skipped LIST] [--levels FOLDER [--painted N]] [--level FILE]\n" +
+        "                                [--completed LEVELS] [--skipped LIST] [--levels FOLDER [--painted N]] [--level FILE] [--data FOLDER]\n" +
         "                                [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
@@ -41,7 +42,7 @@ internal static class ScreenshotCommand
 
     private static int One(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen", "--levels", "--painted", "--level");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen", "--levels", "--painted", "--level", "--data");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
@@ -72,7 +73,9 @@ internal static class ScreenshotCommand
         var log = ToolLog.Shared;
         var random = new SeededRandom(1);
         var save = ToolScenes.FreshSave();
-        var dataFolder = skipped.Count > 0 || ownLevels is not null || levelFile is not null ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName : null;
+        var dataFolder = options!.Text("--data") is { } data ? Path.GetFullPath(data)
+            : skipped.Count > 0 || ownLevels is not null || levelFile is not null ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName
+            : null;
         if (ownLevels is not null && !OwnLevelsSeed.Copy(ownLevels, dataFolder!, painted.Value, log))
         {
             return 1;

@@ -1,6 +1,6 @@
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Design;
+namespace Tilepaw.Content.Editing;
 
 /// <summary>
 /// How far apart two levels feel to a player: only where the cat can go counts (hazards and objects
