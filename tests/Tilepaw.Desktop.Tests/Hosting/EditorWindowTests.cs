@@ -31,11 +31,11 @@ public class EditorWindowTests(VirtualDisplay display) : IClassFixture<VirtualDi
         try
         {
             // Walls over every row of the new room but the first, in one snaking drag; then the start, and play.
-            string[] steps = ["sleep", "2", "key", "2", "sleep", "0.3", .. Move(1, 2), "mousedown", "1", "sleep", "0.1"];
+            string[] steps = ["sleep", "2", "key", "2", "sleep", "0.3", .. Move(1, 2), "sleep", "0.3", "mousedown", "1", "sleep", "0.4"];
             for (var row = 2; row <= EditorOpening.NewHeight - 2; row++)
             {
                 var far = row % 2 == 0 ? EditorOpening.NewWidth - 2 : 1;
-                steps = [.. steps, .. Move(far, row), "sleep", "0.1", .. Move(far, Math.Min(row + 1, EditorOpening.NewHeight - 2)), "sleep", "0.1"];
+                steps = [.. steps, .. Move(far, row), "sleep", "0.2", .. Move(far, Math.Min(row + 1, EditorOpening.NewHeight - 2)), "sleep", "0.2"];
             }
 
             steps = [.. steps, "mouseup", "1", "sleep", "0.3", "key", "3", .. Move(1, 1), "click", "1", "sleep", "1", "key", "p", "sleep", "3", "key", "d", "sleep", "7"];

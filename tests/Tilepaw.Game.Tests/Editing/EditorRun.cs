@@ -141,6 +141,14 @@ internal sealed class EditorRun
         Frames(1);
     }
 
+    /// <summary>Runs frames until the condition holds, giving a worker's answer (a draft on disk, say) real time too.</summary>
+    public bool UntilWritten(Func<bool> condition, int maxFrames = 600) =>
+        Until(() =>
+        {
+            Thread.Sleep(10);
+            return condition();
+        }, maxFrames);
+
     public bool Until(Func<bool> condition, int maxFrames = 600)
     {
         for (var i = 0; i < maxFrames && !condition(); i++)

@@ -250,7 +250,7 @@ public sealed class EditorSceneTests
         run.Click(Cell(4, 4));
         run.Escape();
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0), "back never reached the menu");
-        Assert.True(run.Until(() => File.Exists(Path.Combine(run.Folder, PlayerLevelShelf.DraftFileName))));
+        Assert.True(run.UntilWritten(() => File.Exists(Path.Combine(run.Folder, PlayerLevelShelf.DraftFileName))));
         run.Frames(2);
         Assert.Equal(Tilepaw.Game.Ui.MenuScreen.MyLevels, run.World.FindFirst<Tilepaw.Game.Ui.MenuScreens>()!.Top);
 
