@@ -82,6 +82,9 @@ public static class EditorScene
             transition.LoadDesiredScene(LevelNumbering.MainMenu);
         };
         desk.playTest = PlayTest;
+
+        // A level file dropped on the editor is kept in My levels and opened here to be worked on.
+        LevelFileNoticePrefab.Build(world).open = static (w, kept) => Open(w, kept.FileName);
     }
 
     private static void PlayTest(World world, LevelData level) =>

@@ -11,6 +11,9 @@ public sealed class LevelDrops : Component, IFrameUpdate
 {
     public LevelFileNotice? notice;
 
+    /// <summary>What a good file kept in My levels leads to: played at once, or in the editor opened on it.</summary>
+    public Action<World, OwnLevel> open = OwnLevels.Play;
+
     public void OnFrame()
     {
         var dropped = World.Input.DroppedFiles;
@@ -47,7 +50,7 @@ public sealed class LevelDrops : Component, IFrameUpdate
         waiting.Clear();
         if (toPlay is not null)
         {
-            OwnLevels.Play(World, toPlay);
+            open(World, toPlay);
         }
     }
 }

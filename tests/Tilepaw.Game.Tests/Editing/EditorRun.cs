@@ -73,6 +73,9 @@ internal sealed class EditorRun
         }
     }
 
+    /// <summary>One frame with a file dropped on the window.</summary>
+    public void Drop(string path) => Frame(input => input.DropFile(path));
+
     /// <summary>One left-button drag through the cells (pressed on the first, released on the last).</summary>
     public void Drag(params GridCell[] cells) => Stroke(secondary: false, cells);
 

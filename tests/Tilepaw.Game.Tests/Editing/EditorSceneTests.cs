@@ -261,6 +261,19 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_level_file_dropped_on_the_editor_is_kept_in_my_levels_and_opened_to_be_worked_on()
+    {
+        var run = EditorRun.Open();
+        var outside = Path.Combine(run.DataFolder, "from-a-friend.txt");
+        File.WriteAllText(outside, Corridor);
+
+        run.Drop(outside);
+        Assert.True(run.Until(() => run.World.FindFirst<Content.Editing.Screen.EditorDesk>() is { Editor.Draft.Header.Name: "Corridor" }), "the dropped level never opened");
+        Assert.Equal(Cell(1, 1), run.Draft.Start);
+        Assert.Contains(Directory.GetFiles(run.Folder), file => File.ReadAllText(file) == Corridor);
+    }
+
+    [Fact]
     public void A_new_board_replaces_the_open_one_as_one_step_and_is_saved_as_a_file_of_its_own()
     {
         var run = EditorRun.Open("corridor.txt", ("corridor.txt", Corridor));
