@@ -28,9 +28,9 @@ public sealed class WallObject : IEquatable<WallObject>
 
     public static WallObject Spikes(Direction facing) => Parse($"spikes facing={Word(facing)}");
 
-    public static WallObject Steam(Direction facing, float period) => Parse($"steam facing={Word(facing)} period={Number(period)}");
+    public static WallObject Steam(Direction facing, float period, float phase = 0f) => Parse($"steam facing={Word(facing)} period={Number(period)} phase={Number(phase)}");
 
-    public static WallObject Vine(Direction facing, float period) => Parse($"vine facing={Word(facing)} period={Number(period)}");
+    public static WallObject Vine(Direction facing, float period, float phase = 0f) => Parse($"vine facing={Word(facing)} period={Number(period)} phase={Number(phase)}");
 
     public static WallObject Shooter(float start, float end, int bullets, float interval, float rotation) =>
         Parse($"shooter start={Number(start)} end={Number(end)} bullets={bullets.ToString(CultureInfo.InvariantCulture)} interval={Number(interval)} rotation={Number(rotation)}");
@@ -47,7 +47,7 @@ public sealed class WallObject : IEquatable<WallObject>
             parts.Add($"facing={Word(facing)}");
         }
 
-        parts.AddRange(word.Value.Parameters.Select(rule => $"{rule.Name}={Number(definition.Parameters[rule.Name])}"));
+        parts.AddRange(word.Value.Parameters.Where(rule => rule.Written(definition.Parameters[rule.Name])).Select(rule => $"{rule.Name}={Number(definition.Parameters[rule.Name])}"));
         return new WallObject(definition.Kind, definition.Facing, definition.Parameters, string.Join(' ', parts));
     }
 

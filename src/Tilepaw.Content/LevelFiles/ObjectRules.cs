@@ -6,8 +6,8 @@ internal sealed record ObjectRules(ObjectKind Kind, bool NeedsFacing, IReadOnlyL
     public static readonly IReadOnlyDictionary<string, ObjectRules> ByWord = new Dictionary<string, ObjectRules>
     {
         ["spikes"] = new(ObjectKind.Spikes, true, []),
-        ["steam"] = new(ObjectKind.SteamPipe, true, [new("period", 6, MustBePositive: true)]),
-        ["vine"] = new(ObjectKind.VineTongue, true, [new("period", 6, MustBePositive: true)]),
+        ["steam"] = new(ObjectKind.SteamPipe, true, [new("period", 6, MustBePositive: true), new("phase", 0, MustNotBeNegative: true, Quiet: true)]),
+        ["vine"] = new(ObjectKind.VineTongue, true, [new("period", 6, MustBePositive: true), new("phase", 0, MustNotBeNegative: true, Quiet: true)]),
         ["shooter"] = new(ObjectKind.Shooter, false,
         [
             new("start", 90),

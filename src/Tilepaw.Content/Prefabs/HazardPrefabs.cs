@@ -101,7 +101,7 @@ public static class HazardPrefabs
     }
 
     /// <summary>A steam pipe on the wall at <paramref name="wallAt"/>, venting into the cell it faces; a theme may draw its nozzle.</summary>
-    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period, Sprite? look = null)
+    public static SteamPipe Steam(World world, Vector2 wallAt, Direction facing, float period, float phase = 0f, Sprite? look = null)
     {
         var outward = Facing.Vector(facing);
         var nozzle = world.Create("SteamNozzle");
@@ -136,7 +136,7 @@ public static class HazardPrefabs
         deadly.Add(new Pipe());
         deadly.SetActive(false);
         root.Add(new DeathCause { word = "Steam!" });
-        var pipe = root.Add(new SteamPipe { steamEffect = effect, steamCollider = deadly, startTimeToLeak = period });
+        var pipe = root.Add(new SteamPipe { steamEffect = effect, steamCollider = deadly, startTimeToLeak = period, phase = phase });
 
         var hiss = world.Create("hiss", nozzle);
         hiss.Transform.LocalPosition = new Vector2(0f, 0.35f);
@@ -162,7 +162,7 @@ public static class HazardPrefabs
     }
 
     /// <summary>A vine on the wall at <paramref name="wallAt"/>, whose tongue lashes into the cell it faces.</summary>
-    public static VineTongue Vine(World world, Vector2 wallAt, Direction facing, float period)
+    public static VineTongue Vine(World world, Vector2 wallAt, Direction facing, float period, float phase = 0f)
     {
         var outward = Facing.Vector(facing);
         var bulb = world.Create("VineBase");
@@ -172,7 +172,7 @@ public static class HazardPrefabs
 
         var root = FrontCellSensor(world, "VineTongue", wallAt + outward);
         root.Add(new Animator());
-        var vine = root.Add(new VineTongue { startTimeToPeak = period });
+        var vine = root.Add(new VineTongue { startTimeToPeak = period, phase = phase });
         root.Add(new DeathCause { word = "Vine!" });
 
         var tongue = world.Create("tongue", root);

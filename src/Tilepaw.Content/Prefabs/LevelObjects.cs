@@ -44,10 +44,10 @@ public static class LevelObjects
                     HazardPrefabs.Spikes(world, at, facing, theme.Spikes);
                     break;
                 case ObjectKind.SteamPipe:
-                    HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"), theme.SteamNozzle);
+                    HazardPrefabs.Steam(world, at, facing, placed.Parameter("period"), placed.Parameter("phase"), theme.SteamNozzle);
                     break;
                 case ObjectKind.VineTongue:
-                    HazardPrefabs.Vine(world, at, facing, placed.Parameter("period"));
+                    HazardPrefabs.Vine(world, at, facing, placed.Parameter("period"), placed.Parameter("phase"));
                     break;
                 case ObjectKind.Shooter:
                     shooters = true;

@@ -4,10 +4,10 @@ namespace Tilepaw.Content.Solving;
 /// A steam pipe's or a vine's on and off, frame by frame, counted down as the running game counts it,
 /// so the first burst and the small drift of each cycle fall where the player sees them.
 /// </summary>
-internal sealed class HazardClock(float period)
+internal sealed class HazardClock(float period, float phase)
 {
     private readonly List<bool> on = [];
-    private float countdown = period - Game.Hazards.SteamPipe.FirstLead;
+    private float countdown = period - Game.Hazards.SteamPipe.FirstLead + phase;
     private bool venting;
 
     public float Period => period;

@@ -34,7 +34,7 @@ public static class LineTiming
         var board = new SolverBoard(level);
         var hazards = level.Objects
             .Where(placed => placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue)
-            .Select(placed => (Mouth: board.IndexOf(placed.FrontCell), Clock: new HazardClock(placed.Parameter("period"))))
+            .Select(placed => (Mouth: board.IndexOf(placed.FrontCell), Clock: new HazardClock(placed.Parameter("period"), placed.Parameter("phase"))))
             .ToList();
         var horizon = hazards.Count == 0 ? 0 : Frames(CyclesLooked * hazards.Max(hazard => hazard.Clock.Period));
         var step = new Dictionary<Direction, int> { [Direction.Up] = -level.Width, [Direction.Down] = level.Width, [Direction.Left] = -1, [Direction.Right] = 1 };

@@ -19,6 +19,9 @@ public sealed class SteamPipe : Component, IFrameUpdate, ITriggerReceiver
     public float timeToLeak;
     public bool isOff;
 
+    /// <summary>Seconds the whole cycle runs late, so two pipes of one period can take turns.</summary>
+    public float phase;
+
     public void OnFrame()
     {
         if (isOff)
@@ -51,5 +54,5 @@ public sealed class SteamPipe : Component, IFrameUpdate, ITriggerReceiver
         }
     }
 
-    protected override void OnStart() => timeToLeak = startTimeToLeak - FirstLead;
+    protected override void OnStart() => timeToLeak = startTimeToLeak - FirstLead + phase;
 }

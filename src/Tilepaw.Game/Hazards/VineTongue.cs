@@ -14,6 +14,9 @@ public sealed class VineTongue : Component, IFrameUpdate, ITriggerReceiver
 
     public float startTimeToPeak;
     public float timeToPeak;
+
+    /// <summary>Seconds the whole cycle runs late, so two vines of one period can take turns.</summary>
+    public float phase;
     public Animator? anim;
     public bool isOff;
 
@@ -50,7 +53,7 @@ public sealed class VineTongue : Component, IFrameUpdate, ITriggerReceiver
 
     protected override void OnStart()
     {
-        timeToPeak = startTimeToPeak - SteamPipe.FirstLead;
+        timeToPeak = startTimeToPeak - SteamPipe.FirstLead + phase;
         anim = GameObject.Get<Animator>();
     }
 }

@@ -111,6 +111,7 @@ public class LevelParserTests
         { "not a number", "name: A\ntheme: underground\nq: steam facing=up period=soon\n\n###\n#@#\n#q#", 3, 27, "'period' must be a number" },
         { "not finite", "name: A\ntheme: underground\nq: shooter start=NaN\n\n###\n#@#\n#q#", 3, 18, "'start' must be a number" },
         { "period zero", "name: A\ntheme: underground\nq: vine facing=up period=0\n\n###\n#@#\n#q#", 3, 26, "'period' must be greater than 0" },
+        { "phase below zero", "name: A\ntheme: underground\nq: steam facing=up phase=-1\n\n###\n#@#\n#q#", 3, 26, "'phase' must be 0 or more" },
         { "fractional bullets", "name: A\ntheme: underground\nq: shooter bullets=2.5\n\n###\n#@#\n#q#", 3, 20, "'bullets' must be a whole number" },
         { "parameter twice", "name: A\ntheme: underground\nq: vine facing=up facing=up\n\n###\n#@#\n#q#", 3, 19, "'facing' is given twice" },
         { "no cat", "name: A\ntheme: underground\n\n###\n#.#\n###", 4, 1, "no cat start" },

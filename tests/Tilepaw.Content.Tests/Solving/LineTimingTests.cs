@@ -50,4 +50,22 @@ public class LineTimingTests
 
         Assert.True(timing.Followable, $"level {buildIndex}: move {timing.FailedMove + 1} never leaves {LineTiming.MinimumWindow} s (at most {timing.ShortestWindow:0.00} s)");
     }
+
+    [Fact]
+    public void The_check_runs_a_phased_hazard_as_late_as_the_game_does()
+    {
+        static int FirstOn(float phase)
+        {
+            var clock = new HazardClock(8f, phase);
+            var frame = 0;
+            while (!clock.IsOn(frame))
+            {
+                frame++;
+            }
+
+            return frame;
+        }
+
+        Assert.InRange(FirstOn(2f) - FirstOn(0f), 119, 121);
+    }
 }

@@ -50,6 +50,33 @@ public sealed class TimedHazardTests
     }
 
     [Theory]
+    [InlineData("steam")]
+    [InlineData("vine")]
+    public void A_phase_runs_the_whole_cycle_that_many_seconds_late(string kind)
+    {
+        List<bool> Cycle(float phase)
+        {
+            Timed hazard = null!;
+            var run = HazardWorld.Scene(world => hazard = Timed.Build(world, kind, 8f, startsOn: false, phase));
+            var on = new List<bool>();
+            for (var frame = 0; frame < 120; frame++)
+            {
+                run.Frames(1, Tick);
+                on.Add(hazard.IsOn);
+            }
+
+            return on;
+        }
+
+        var onTime = Cycle(0f);
+        var late = Cycle(2f);
+
+        // Two seconds are eight frames of a quarter second; past the first burst the two agree frame for frame.
+        Assert.Equal(onTime.Skip(20).Take(90), late.Skip(28).Take(90));
+        Assert.NotEqual(onTime.Skip(20).Take(90), late.Skip(20).Take(90));
+    }
+
+    [Theory]
     [InlineData("steam", true)]
     [InlineData("vine", false)]
     public void A_wall_arriving_in_front_freezes_steam_as_it_is_and_pulls_a_tongue_in_for_good(string kind, bool staysOn)
@@ -117,18 +144,18 @@ public sealed class TimedHazardTests
 
         public bool IsOff => steam?.isOff ?? vine!.isOff;
 
-        public static Timed Build(World world, string kind, float period, bool startsOn)
+        public static Timed Build(World world, string kind, float period, bool startsOn, float phase = 0f)
         {
             var front = new Vector2(0f, -1f);
             if (kind == "steam")
             {
-                var steam = HazardPrefabs.Steam(world, Vector2.Zero, Direction.Down, period);
+                var steam = HazardPrefabs.Steam(world, Vector2.Zero, Direction.Down, period, phase);
                 steam.steamCollider!.SetActive(startsOn);
                 steam.steamEffect!.PlayOnStart = startsOn;
                 return new Timed { steam = steam, FrontCell = front };
             }
 
-            var vine = HazardPrefabs.Vine(world, Vector2.Zero, Direction.Down, period);
+            var vine = HazardPrefabs.Vine(world, Vector2.Zero, Direction.Down, period, phase);
             vine.GameObject.Get<Engine.Rendering.Animator>()!.SetBool(VineTongue.Peaking, startsOn);
             return new Timed { vine = vine, FrontCell = front };
         }

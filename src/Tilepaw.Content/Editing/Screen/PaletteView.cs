@@ -68,6 +68,7 @@ public sealed class PaletteView : Component
     {
         ToolSetting.Facing => "Facing",
         ToolSetting.Period => "Period",
+        ToolSetting.Phase => "Starts",
         ToolSetting.Start => "Fan from",
         ToolSetting.End => "Fan to",
         ToolSetting.Bullets => "Bullets",

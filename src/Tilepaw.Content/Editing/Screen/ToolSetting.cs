@@ -10,4 +10,5 @@ public enum ToolSetting
     Bullets,
     Interval,
     Rotation,
+    Phase,
 }

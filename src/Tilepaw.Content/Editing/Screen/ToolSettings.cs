@@ -9,6 +9,9 @@ namespace Tilepaw.Content.Editing.Screen;
 public sealed class ToolSettings
 {
     public static readonly float[] Periods = [2f, 3f, 4f, 5f, 6f, 8f, 10f];
+
+    // How late a cycle runs, so two hazards of one period can take turns.
+    public static readonly float[] Phases = [0f, 0.5f, 1f, 1.5f, 2f, 2.5f, 3f, 4f, 5f];
     public static readonly float[] Angles = [0f, 45f, 90f, 135f, 180f, 225f, 270f, 315f];
     public static readonly float[] Intervals = [1f, 1.5f, 2f, 3f, 4f];
     public const int MostBullets = 8;
@@ -18,6 +21,8 @@ public sealed class ToolSettings
     public Direction Facing { get; private set; } = Direction.Down;
 
     public float Period { get; private set; } = 6f;
+
+    public float Phase { get; private set; }
 
     public float Start { get; private set; } = 90f;
 
@@ -39,6 +44,9 @@ public sealed class ToolSettings
                 break;
             case ToolSetting.Period:
                 Period = Next(Periods, Period, by);
+                break;
+            case ToolSetting.Phase:
+                Phase = Next(Phases, Phase, by);
                 break;
             case ToolSetting.Start:
                 Start = Next(Angles, Start, by);
@@ -62,7 +70,7 @@ public sealed class ToolSettings
     public static ToolSetting[] Of(EditorTool tool) => tool switch
     {
         EditorTool.Spikes => [ToolSetting.Facing],
-        EditorTool.Steam or EditorTool.Vine => [ToolSetting.Facing, ToolSetting.Period],
+        EditorTool.Steam or EditorTool.Vine => [ToolSetting.Facing, ToolSetting.Period, ToolSetting.Phase],
         EditorTool.Shooter => [ToolSetting.Start, ToolSetting.End, ToolSetting.Bullets, ToolSetting.Interval, ToolSetting.Rotation],
         _ => [],
     };
@@ -71,8 +79,8 @@ public sealed class ToolSettings
     public WallObject? ObjectFor(EditorTool tool) => tool switch
     {
         EditorTool.Spikes => WallObject.Spikes(Facing),
-        EditorTool.Steam => WallObject.Steam(Facing, Period),
-        EditorTool.Vine => WallObject.Vine(Facing, Period),
+        EditorTool.Steam => WallObject.Steam(Facing, Period, Phase),
+        EditorTool.Vine => WallObject.Vine(Facing, Period, Phase),
         EditorTool.Shooter => WallObject.Shooter(Start, End, Bullets, Interval, Rotation),
         _ => null,
     };
@@ -82,6 +90,7 @@ public sealed class ToolSettings
     {
         ToolSetting.Facing => Facing.ToString().ToLowerInvariant(),
         ToolSetting.Period => $"{WallObject.Number(Period)} s",
+        ToolSetting.Phase => Phase == 0f ? "on time" : $"{WallObject.Number(Phase)} s late",
         ToolSetting.Start => $"{WallObject.Number(Start)}°",
         ToolSetting.End => $"{WallObject.Number(End)}°",
         ToolSetting.Bullets => Bullets.ToString(System.Globalization.CultureInfo.InvariantCulture),
