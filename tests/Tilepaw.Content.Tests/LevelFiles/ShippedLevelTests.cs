@@ -71,6 +71,17 @@ public class ShippedLevelTests
         Assert.True(forced.Count == 0, string.Join("; ", forced));
     }
 
+    // A theme whose typical line is mostly one-way plays itself, even when no single level does.
+    [Theory]
+    [InlineData(LevelTheme.Woods)]
+    public void ATypicalLineOfTheThemeIsMadeOfChoicesAsMuchAsCorridor(LevelTheme theme)
+    {
+        var shares = Measured.Value.Where(level => level.Theme == theme).Select(level => level.Measures.ForcedShare).Order().ToList();
+        var median = shares.Count % 2 == 1 ? shares[shares.Count / 2] : (shares[(shares.Count / 2) - 1] + shares[shares.Count / 2]) / 2;
+
+        Assert.True(median <= 0.60, $"{theme}: median forced share {median:P0}");
+    }
+
     // The level whose caption teaches that waiting in a hazard's reach kills; none in the Underground.
     private const int WoodsMouthLesson = 45;
 
