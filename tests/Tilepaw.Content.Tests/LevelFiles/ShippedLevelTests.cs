@@ -71,6 +71,27 @@ public class ShippedLevelTests
         Assert.True(forced.Count == 0, string.Join("; ", forced));
     }
 
+    // The first time the theme shows an object, the level's caption says what it does, and teaches nothing else new.
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EachObjectComesInAloneWithACaption(LevelTheme theme)
+    {
+        var library = LevelLibrary.Shipped();
+        var firsts = library.BuildIndices.Select(index => (index, level: library.Load(index)))
+            .Where(entry => entry.level.Theme == theme)
+            .SelectMany(entry => entry.level.Objects.Where(placed => placed.Kind is not (ObjectKind.Star or ObjectKind.Platform))
+                .Select(placed => (placed.Kind, entry.index, entry.level)))
+            .GroupBy(seen => seen.Kind, (kind, seen) => seen.MinBy(first => first.index))
+            .ToList();
+
+        var faults = firsts.Where(first => !first.level.Header.ContainsKey("hint")).Select(first => $"{first.Kind} comes in at {first.index} with no caption")
+            .Concat(firsts.GroupBy(first => first.index).Where(lesson => lesson.Count() > 1)
+                .Select(lesson => $"{string.Join(" and ", lesson.Select(first => first.Kind))} come in together at {lesson.Key}"))
+            .ToList();
+
+        Assert.True(faults.Count == 0, $"{theme}: {string.Join("; ", faults)}");
+    }
+
     // A theme whose typical line is mostly one-way plays itself, even when no single level does.
     [Theory]
     [InlineData(LevelTheme.Woods)]
