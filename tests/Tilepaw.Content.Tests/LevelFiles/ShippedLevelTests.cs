@@ -71,10 +71,31 @@ public class ShippedLevelTests
         Assert.True(forced.Count == 0, string.Join("; ", forced));
     }
 
+    // The first time the theme shows an object, the level's caption says what it does, and teaches nothing else new.
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void EachObjectComesInAloneWithACaption(LevelTheme theme)
+    {
+        var library = LevelLibrary.Shipped();
+        var firsts = library.BuildIndices.Select(index => (index, level: library.Load(index)))
+            .Where(entry => entry.level.Theme == theme)
+            .SelectMany(entry => entry.level.Objects.Where(placed => placed.Kind is not (ObjectKind.Star or ObjectKind.Platform))
+                .Select(placed => (placed.Kind, entry.index, entry.level)))
+            .GroupBy(seen => seen.Kind, (kind, seen) => seen.MinBy(first => first.index))
+            .ToList();
+
+        var faults = firsts.Where(first => !first.level.Header.ContainsKey("hint")).Select(first => $"{first.Kind} comes in at {first.index} with no caption")
+            .Concat(firsts.GroupBy(first => first.index).Where(lesson => lesson.Count() > 1)
+                .Select(lesson => $"{string.Join(" and ", lesson.Select(first => first.Kind))} come in together at {lesson.Key}"))
+            .ToList();
+
+        Assert.True(faults.Count == 0, $"{theme}: {string.Join("; ", faults)}");
+    }
+
     // The typical line after the tutorial has no more than three moves in five with one way to go.
-    // The Woods join once their boards are redrawn.
     [Theory]
     [InlineData(LevelTheme.Underground)]
+    [InlineData(LevelTheme.Woods)]
     public void TheTypicalLineOfAThemeLeavesRoomToChoose(LevelTheme theme)
     {
         var shares = Measured.Value.Where(level => level.Theme == theme && level.Index > 5).Select(level => level.Measures.ForcedShare).Order().ToArray();
