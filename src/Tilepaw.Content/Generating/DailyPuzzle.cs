@@ -28,4 +28,8 @@ public static class DailyPuzzle
 
     public static GeneratedBoard Generate(DateOnly date, Func<LevelData, bool>? taken = null) =>
         BoardGenerator.Generate(Seed(date), Difficulty(date), taken);
+
+    /// <summary>"Another one like this": the day's <paramref name="practice"/>th fresh board, at the day's difficulty.</summary>
+    public static GeneratedBoard Practice(DateOnly date, int practice, Func<LevelData, bool>? taken = null) =>
+        BoardGenerator.Generate(SeededRandom.Mix(Seed(date) ^ ((ulong)practice * 0x9E37_79B9_7F4A_7C15UL)), Difficulty(date), taken);
 }

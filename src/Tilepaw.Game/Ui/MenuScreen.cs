@@ -11,4 +11,5 @@ public enum MenuScreen
     ResetConfirm,
     LevelCarousel,
     Controls,
+    Daily,
 }

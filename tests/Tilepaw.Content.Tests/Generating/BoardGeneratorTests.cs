@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
-using Tilepaw.Tools.Design;
 
 namespace Tilepaw.Content.Tests.Generating;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Content.Generating;
-using Tilepaw.Tools.Design;
 
 namespace Tilepaw.Tools.Bench;
 

@@ -1,6 +1,6 @@
 using Tilepaw.Content.Editing;
+using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Design;
 
 namespace Tilepaw.Tools.Editing;
 

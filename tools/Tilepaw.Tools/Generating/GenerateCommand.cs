@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Tools.Design;
 using Tilepaw.Tools.Solving;
 
 namespace Tilepaw.Tools.Generating;
@@ -52,7 +51,7 @@ public static class GenerateCommand
     {
         var library = LevelLibrary.Shipped();
         var levels = library.BuildIndices.Select(library.Load).ToList();
-        return (levels, board => levels.Any(level => BoardLikeness.AreAlike(board, level)));
+        return (levels, BoardLikeness.AlikeAnyOf(levels));
     }
 
     private static int? Count(string[] rest) => rest switch

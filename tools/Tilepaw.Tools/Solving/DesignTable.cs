@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
 using Tilepaw.Tools.Design;

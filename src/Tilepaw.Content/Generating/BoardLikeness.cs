@@ -1,6 +1,6 @@
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Tools.Design;
+namespace Tilepaw.Content.Generating;
 
 /// <summary>
 /// How far apart two levels feel to a player: only where the cat can go counts (hazards and objects
@@ -41,6 +41,9 @@ public static class BoardLikeness
 
     public static bool AreAlike(LevelData first, LevelData second) =>
         Distance(first, second) <= Tolerance * Math.Min(Shape(first).Count, Shape(second).Count);
+
+    /// <summary>A test of whether a board is alike any of <paramref name="levels"/>: the generator's "taken".</summary>
+    public static Func<LevelData, bool> AlikeAnyOf(IReadOnlyList<LevelData> levels) => board => levels.Any(level => AreAlike(board, level));
 
     // The cells the cat can enter.
     private static HashSet<(int Column, int Row)> Shape(LevelData level)
