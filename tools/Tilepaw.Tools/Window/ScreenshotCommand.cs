@@ -13,14 +13,14 @@ namespace Tilepaw.Tools.Window;
 /// screenshot --scene N --frames K [--replay MOVES | --keys WASDH] --out FILE.png: runs a scene in the real
 /// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
 /// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
-/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
+/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card, and --daily-streak N days of daily puzzles solved up to yesterday. With --sheet, every level is shot and laid out on one contact sheet; with --grey the
 /// picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
     private const string Usage =
         "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
-        "                                [--completed LEVELS] [--skipped LIST] [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
+        "                                [--completed LEVELS] [--skipped LIST] [--daily-streak N] [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
     private static bool pad;
@@ -38,7 +38,7 @@ internal static class ScreenshotCommand
 
     private static int One(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen", "--daily-streak");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
@@ -51,7 +51,8 @@ internal static class ScreenshotCommand
         var width = options?.Number("--width", 540, 64, 8192);
         var height = options?.Number("--height", 1080, 64, 8192);
         var fullScreen = options?.Number("--fullscreen", 0, 0, 1);
-        if (scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null || skipped is null ||
+        var streak = options?.Number("--daily-streak", 0, 0, 29);
+        if (streak is null || scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null || skipped is null ||
             Array.IndexOf(MenuDriver.Screens, open) < 0 || width is null || height is null || fullScreen is null)
         {
             Console.Error.WriteLine(Usage);
@@ -66,7 +67,7 @@ internal static class ScreenshotCommand
         var log = ToolLog.Shared;
         var random = new SeededRandom(1);
         var save = ToolScenes.FreshSave();
-        var dataFolder = skipped.Count > 0 ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName : null;
+        var dataFolder = skipped.Count > 0 || streak > 0 ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName : null;
         var result = DesktopHost.Run(new DesktopOptions
         {
             Scenes = ToolScenes.All,
@@ -81,7 +82,7 @@ internal static class ScreenshotCommand
             FullScreen = fullScreen.Value == 1,
             LastFrameDrawn = () => ScreenCapture.Save(output, log),
             FixedFrameTime = recorded is null ? null : RecordedDriver.FrameTime,
-            WorldCreated = _ => Seed(completed.Value, skipper is not null, skipped, dataFolder, log),
+            WorldCreated = _ => Seed(completed.Value, skipper is not null, skipped, streak.Value, dataFolder, log),
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)
@@ -93,12 +94,16 @@ internal static class ScreenshotCommand
     }
 
     /// <summary>The throwaway save's progress, written before the first scene reads it.</summary>
-    private static void Seed(int completed, bool skipping, IReadOnlyCollection<int> skipped, string? dataFolder, ILog log)
+    private static void Seed(int completed, bool skipping, IReadOnlyCollection<int> skipped, int streak, string? dataFolder, ILog log)
     {
         MenuDriver.Complete(completed);
         if (dataFolder is not null)
         {
             MenuDriver.Skip(skipped, dataFolder, log);
+            if (streak > 0)
+            {
+                MenuDriver.SolveDays(streak, dataFolder, DateOnly.FromDateTime(DateTime.Now), log);
+            }
         }
 
         if (skipping)
