@@ -99,6 +99,7 @@ public sealed class DailyScreen : Component, IFrameUpdate
         leaving = false;
         today = World.Platform.Today();
         var last = DailyChoice.Of(World).Last;
+        DailyChoice.Of(World).Last = null;
         chosen = last is { } back && back.Day.DayNumber > today.DayNumber - CalendarDays && back.Day <= today ? back : new DailyKey(today, 0);
         shown = null;
         FillCalendar();
@@ -164,7 +165,6 @@ public sealed class DailyScreen : Component, IFrameUpdate
         if (boards.Play(World, key, visit))
         {
             leaving = true;
-            DailyChoice.Of(World).Last = key;
             SoundManager.PlaySound("playUI");
         }
     }
