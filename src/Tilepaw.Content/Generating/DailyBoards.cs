@@ -9,8 +9,9 @@ namespace Tilepaw.Content.Generating;
 
 /// <summary>
 /// The daily boards of this run, made one at a time on a worker, the one asked for last first (the
-/// player is looking at it). Kept for the run, so coming back from a daily never makes it again. Each
-/// is the board <c>generate</c> prints for its day: unlike every shipped level.
+/// player is looking at it). Kept for the run, so coming back from a daily never makes it again. A day's
+/// own board is read from the shipped pool and measured; a practice board is made afresh, unlike every
+/// shipped level.
 /// </summary>
 public sealed class DailyBoards : IDailyBoards
 {
@@ -158,9 +159,9 @@ public sealed class DailyBoards : IDailyBoards
     {
         try
         {
-            return key.IsPractice ? DailyPuzzle.Practice(key.Day, key.Practice, shipped) : DailyPuzzle.Generate(key.Day, shipped);
+            return key.IsPractice ? DailyPuzzle.Practice(key.Day, key.Practice, shipped) : DailyPuzzle.Board(key.Day, DailyPool.Shipped());
         }
-        catch (InvalidOperationException error)
+        catch (Exception error) when (error is InvalidOperationException or LevelFormatException)
         {
             Log?.Warning($"no daily board for {key.Day:yyyy-MM-dd}, practice {key.Practice}: {error.Message}");
             return null;

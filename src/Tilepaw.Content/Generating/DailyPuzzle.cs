@@ -1,4 +1,5 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Content.Generating;
 
@@ -26,6 +27,14 @@ public static class DailyPuzzle
 
     public static ulong Seed(DateOnly date) => SeededRandom.Mix(0x7469_6C65_7061_7700UL ^ (ulong)date.DayNumber);
 
+    /// <summary>The day's board as players get it: its place in the shipped pool, measured.</summary>
+    public static GeneratedBoard Board(DateOnly date, DailyPool pool)
+    {
+        var level = pool.Level(date);
+        return new GeneratedBoard(Seed(DailyPool.DateOf(DailyPool.Place(date))), Difficulty(date), pool.Text(date), level, LevelSurvey.Measure(level), "the pool's board", 0);
+    }
+
+    /// <summary>What the generator makes for the day from its seed alone; the pool keeps it unless it met another day.</summary>
     public static GeneratedBoard Generate(DateOnly date, Func<LevelData, bool>? taken = null) =>
         BoardGenerator.Generate(Seed(date), Difficulty(date), taken);
 

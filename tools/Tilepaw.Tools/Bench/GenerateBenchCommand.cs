@@ -44,7 +44,7 @@ public static class GenerateBenchCommand
             }
         }
 
-        Console.WriteLine($"alike pairs among the first {Year} days: {alike}");
+        Console.WriteLine($"alike pairs among the first {Year} days as generated, before the pool remakes the later of each: {alike}");
         return 0;
     }
 
