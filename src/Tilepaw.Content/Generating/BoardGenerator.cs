@@ -15,7 +15,7 @@ public static class BoardGenerator
     /// <summary>After this many tries the difficulty is out of reach of the seed; none of a year's seeds comes near.</summary>
     public const int MostTries = 4000;
 
-    private const int TriesPerFigure = 150;
+    private const int TriesPerFigure = 60;
 
 
     /// <param name="taken">Boards a player has seen already (shipped levels, other days): a board alike one of them is passed over.</param>

@@ -47,8 +47,8 @@ public sealed class BoardShape
     /// </summary>
     public static BoardShape Pick(SeededRandom random, int kind, int difficulty)
     {
-        var width = Math.Min(MaxWidth, random.Between(6, 9) + (difficulty / 3));
-        var height = Math.Min(MaxHeight, random.Between(8, 12) + ((difficulty + 1) / 2));
+        var width = Math.Min(MaxWidth, random.Between(6, 8) + (difficulty / 3));
+        var height = Math.Min(MaxHeight, random.Between(8, 10) + ((difficulty + 1) / 2));
         var bites = Bites(random, width, height);
         var (name, figure) = kind switch
         {

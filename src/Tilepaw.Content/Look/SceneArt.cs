@@ -31,6 +31,9 @@ public static class SceneArt
 
         // The level carousel's play button wears the centred level's paint.
         Sprites.UndergroundPaint.Name, WoodsLook.Paint.Name,
+
+        // The daily calendar's mark on a solved day.
+        Sprites.PawPrint.Name,
     };
 
     // Both backdrops stay on the card in every scene: decoding one again holds its full size for a

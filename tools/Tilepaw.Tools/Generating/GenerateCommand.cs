@@ -42,7 +42,7 @@ public static class GenerateCommand
 
                 return 0;
             case ["--pool", var file]:
-                File.WriteAllText(file, DailyPool.Format(Pool(shipped).Select(board => board.Text)));
+                File.WriteAllText(file, DailyPool.Format(Renamed(Pool(shipped))));
                 Console.Error.WriteLine($"{DailyPool.Days} daily boards written to {file}");
                 return 0;
             default:
@@ -82,6 +82,27 @@ public static class GenerateCommand
         }
 
         return boards;
+    }
+
+    // Titles a player meets within this many days of each other are all different.
+    private const int NameSpan = 60;
+
+    /// <summary>The pool's texts, a title that came up again within <see cref="NameSpan"/> days of the cycle swapped for one that did not.</summary>
+    private static List<string> Renamed(GeneratedBoard[] boards)
+    {
+        var names = boards.Select(board => board.Level.Name).ToArray();
+        for (var place = 0; place < names.Length; place++)
+        {
+            var near = Enumerable.Range(1, NameSpan - 1).SelectMany(step => new[] { names[(place + step) % names.Length], names[(place - step + names.Length) % names.Length] }).ToHashSet();
+            if (near.Contains(names[place]))
+            {
+                var theme = boards[place].Level.Theme;
+                var all = LevelNames.All(theme).ToList();
+                names[place] = Enumerable.Range(0, all.Count).Select(i => all[(place + i) % all.Count]).First(name => !near.Contains(name));
+            }
+        }
+
+        return boards.Select((board, place) => "name: " + names[place] + board.Text[board.Text.IndexOf('\n', StringComparison.Ordinal)..]).ToList();
     }
 
     private static int? Count(string[] rest) => rest switch
