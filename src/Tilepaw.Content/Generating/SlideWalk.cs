@@ -12,7 +12,7 @@ internal sealed class SlideWalk
 
     // Walks begun afresh, then walks that keep the start of the best so far and redraw the rest.
     private const int FreshWalks = 40;
-    private const int Redraws = 300;
+    private const int Redraws = 200;
 
     private static readonly (int Column, int Row)[] Steps = [(0, -1), (0, 1), (-1, 0), (1, 0)];
 

@@ -33,7 +33,6 @@ public sealed class DailyScreen : Component, IFrameUpdate
     public UiLabel? streak;
     public UiLabel? status;
     public UiButton? play;
-    public UiButton? another;
 
     /// <summary>The picture's cells, a full grid's worth, row by row from the top; a board uses the top left of it.</summary>
     public UiImage[] cells = [];
@@ -43,7 +42,7 @@ public sealed class DailyScreen : Component, IFrameUpdate
     public float pictureHeight;
     public float pictureY;
 
-    /// <summary>The colour of each <see cref="PictureCell"/>, by theme, and its shape: hazards and the cat are round.</summary>
+    /// <summary>The colour of each <see cref="PictureCell"/>, by theme, and its shape: hazards are round, the cat shows its face.</summary>
     public Color[] undergroundColors = [];
     public Color[] woodsColors = [];
     public Sprite?[] cellSprites = [];
@@ -71,8 +70,7 @@ public sealed class DailyScreen : Component, IFrameUpdate
     private DailyKey chosen;
     private DailyKey? shown;
     private bool leaving;
-
-    public DateOnly Today => today;
+    private bool failureTold;
 
     public DailyKey Chosen => chosen;
 
@@ -111,7 +109,7 @@ public sealed class DailyScreen : Component, IFrameUpdate
     {
         if (SlotDay(slot) is { } day && !leaving)
         {
-            SoundManager.PlaySound("mainMenuButton");
+            SoundManager.PlaySound("mainMenuButtonClickUI");
             Choose(new DailyKey(day, 0));
         }
     }
@@ -131,7 +129,7 @@ public sealed class DailyScreen : Component, IFrameUpdate
     {
         if (!leaving)
         {
-            SoundManager.PlaySound("mainMenuButton");
+            SoundManager.PlaySound("mainMenuButtonClickUI");
             Choose(chosen with { Practice = chosen.Practice + 1 });
         }
     }
@@ -171,15 +169,26 @@ public sealed class DailyScreen : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        if (shown != chosen && boards?.Picture(chosen) is { } picture)
+        if (shown == chosen || boards is null)
+        {
+            return;
+        }
+
+        if (boards.Picture(chosen) is { } picture)
         {
             Draw(picture);
+        }
+        else if (!failureTold && boards.Failed(chosen))
+        {
+            failureTold = true;
+            WriteLines();
         }
     }
 
     private void Choose(DailyKey key)
     {
         chosen = key;
+        failureTold = false;
         boards?.Ask(key);
 
         // The next practice board is made while this one is looked at, so "Another" rarely waits.
@@ -273,7 +282,7 @@ public sealed class DailyScreen : Component, IFrameUpdate
     {
         if (shown != chosen)
         {
-            return "Drawing the board…";
+            return failureTold ? "This board could not be made: try another one" : "Drawing the board...";
         }
 
         var name = boards?.Picture(chosen)?.Name ?? "";

@@ -21,6 +21,9 @@ public interface IDailyBoards
     /// <summary>The board's picture once it is made; null until then.</summary>
     DailyPicture? Picture(DailyKey key);
 
+    /// <summary>True when the board was tried and could not be made.</summary>
+    bool Failed(DailyKey key);
+
     /// <summary>Plays the made board in the level scene; false while it is not made yet.</summary>
     bool Play(World world, DailyKey key, GuestVisit visit);
 }

@@ -9,7 +9,7 @@ public class BoardGeneratorTests
 {
     // Pinned, so a change of runtime or machine that moved a single number would show here.
     private const string SeedFiveEasy =
-        "name: Lantern Vault\ntheme: underground\n\n#######\n#.....#\n#...#.#\n##..#.#\n #..@.#\n #....#\n #..###\n #..####\n #.....#\n #.###.#\n #.....#\n #######\n";
+        "name: Bramble Grove\ntheme: woods\n\n######\n#....#\n#.##.#\n#....#\n#....#\n#....##\n#.....#\n#...#.#\n#.....#\n#.#@.##\n#....#\n######\n";
 
     [Fact]
     public void TheSameSeedGivesTheSameText()
