@@ -13,7 +13,7 @@ namespace Tilepaw.Content.Prefabs;
 /// </summary>
 public static class DailyPanel
 {
-    private const float PlateY = 560f;
+    private const float PlateY = 540f;
     private const float DayPitch = 132f;
     private const float WeekPitch = 128f;
     private const float FirstWeekY = -190f;
@@ -91,7 +91,7 @@ public static class DailyPanel
             cells = cells,
             pictureColumns = LevelFiles.GridLimits.Shipped.MaxWidth,
             pictureRows = LevelFiles.GridLimits.Shipped.MaxHeight,
-            pictureWidth = 470f,
+            pictureWidth = 620f,
             pictureHeight = 400f,
             pictureY = PlateY,
             cellSprites = [null, null, null, Sprites.ButtonRound, Sprites.CatPortrait],

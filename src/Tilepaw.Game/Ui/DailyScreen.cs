@@ -65,6 +65,8 @@ public sealed class DailyScreen : Component, IFrameUpdate
     public Color dayTint = Color.White;
     public Color solvedTint = Color.White;
 
+    private const float PlateMargin = 70f;
+
     private readonly DateOnly[] slotDays = new DateOnly[CalendarSlots];
     private DateOnly today;
     private DailyKey chosen;
@@ -232,9 +234,11 @@ public sealed class DailyScreen : Component, IFrameUpdate
             }
         }
 
+        // The tile hugs the board, so a tall board and a wide one both sit on a frame of one width.
         if (plate is not null && plateTints.Length == 2)
         {
             plate.Color = plateTints[picture.Woods ? 1 : 0];
+            plate.Size = new System.Numerics.Vector2((picture.Width * size) + PlateMargin, (picture.Height * size) + PlateMargin);
         }
 
         if (play is not null)
