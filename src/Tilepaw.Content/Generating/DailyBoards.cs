@@ -104,7 +104,8 @@ public sealed class DailyBoards : IDailyBoards
             for (var column = 0; column < level.Width; column++)
             {
                 var cell = new GridCell(column, row);
-                cells[(row * level.Width) + column] = cell == level.CatStart ? PictureCell.Cat : level.KindAt(cell) switch
+                var mounted = level.ObjectAt(cell)?.Kind is ObjectKind.Spikes or ObjectKind.SteamPipe or ObjectKind.VineTongue or ObjectKind.Shooter;
+                cells[(row * level.Width) + column] = cell == level.CatStart ? PictureCell.Cat : mounted ? PictureCell.Danger : level.KindAt(cell) switch
                 {
                     CellKind.Floor => PictureCell.Floor,
                     CellKind.Wall => PictureCell.Wall,
