@@ -67,7 +67,7 @@ public static class DailyPanel
             cells[i].GameObject.SetActive(false);
         }
 
-        var status = Widgets.Label(world, screen, "Status", new Vector2(0f, 262f), "", 38f);
+        var status = Widgets.Label(world, screen, "Status", new Vector2(0f, 252f), "", 38f);
         var play = Widgets.WideButton(world, screen, "Play", new Vector2(-255f, 120f), Sprites.IconPlay, "Play");
         play.Transform.LocalScale = new Vector2(0.75f);
         var another = Widgets.WideButton(world, screen, "Another", new Vector2(255f, 120f), MenuSprites.IconArrowRight, "Another one\nlike this");

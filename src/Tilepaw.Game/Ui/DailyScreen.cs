@@ -292,16 +292,16 @@ public sealed class DailyScreen : Component, IFrameUpdate
         var name = boards?.Picture(chosen)?.Name ?? "";
         if (chosen.IsPractice)
         {
-            return "Practice " + chosen.Practice.ToString(CultureInfo.InvariantCulture) + ", \"" + name + "\": for fun, the streak stays";
+            return "Practice " + chosen.Practice.ToString(CultureInfo.InvariantCulture) + ": \"" + name + "\"\nSame difficulty, just for fun: the streak stays";
         }
 
         var solved = record.IsSolved(chosen.Day);
         if (chosen.Day == today)
         {
-            return solved ? "\"" + name + "\": solved today. See you tomorrow!" : "\"" + name + "\": solve it to keep your streak going";
+            return solved ? "\"" + name + "\": solved today\nSee you tomorrow!" : "\"" + name + "\", today's board\nSolve it to keep your streak going";
         }
 
-        return "\"" + name + "\", an older day" + (solved ? ": solved" : "") + ". It never counts toward the streak";
+        return "\"" + name + "\", " + chosen.Day.ToString("d MMMM", CultureInfo.InvariantCulture) + (solved ? ", solved" : "") + "\nAn older day never counts toward the streak";
     }
 
     private void FillCalendar()
