@@ -16,10 +16,10 @@ internal sealed class LevelRun
 {
     private readonly HeadlessHost host;
 
-    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f, ISettingsStore? config = null)
+    private LevelRun(IReadOnlyList<SceneDefinition> scenes, int start, float frameTime = 1f / 60f, ISettingsStore? config = null, Func<DateOnly>? today = null)
     {
         Config = config ?? new MemorySettingsStore();
-        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, seed: 7, config: Config, dataFolder: DataFolder), frameTime);
+        host = new HeadlessHost(scenes, HeadlessPlatform.Create(Log, Store, Audio, seed: 7, config: Config, dataFolder: DataFolder, today: today), frameTime);
         host.World.LoadSceneNow(start);
     }
 
@@ -49,6 +49,9 @@ internal sealed class LevelRun
 
     /// <summary>The same scenes, started at the menu.</summary>
     public static LevelRun AtMenu(params string[] grids) => new(Scenes(grids), 0);
+
+    /// <summary>The same scenes, started at the menu, with the player's calendar day read from <paramref name="today"/>.</summary>
+    public static LevelRun AtMenuOn(Func<DateOnly> today, params string[] grids) => new(Scenes(grids), 0, today: today);
 
     /// <summary>The menu and the levels, then one more scene that is not a level (an ending, say).</summary>
     public static LevelRun AtMenuThen(SceneDefinition after, params string[] grids) => new([.. Scenes(grids), after], 0);
@@ -125,6 +128,24 @@ internal sealed class LevelRun
     }
 
     public void Frames(int count) => host.Frames(count);
+
+    /// <summary>Runs frames until work on a worker (a generated board, say) makes the condition hold, by the clock as well as frames.</summary>
+    public bool UntilWorker(Func<bool> condition, double seconds = 60)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                return false;
+            }
+
+            Thread.Sleep(2);
+            Frames(1);
+        }
+
+        return true;
+    }
 
     /// <summary>Runs frames until the level's start-up work is over, so that the frames after it are steady.</summary>
     public void Settle() => StartUpWork.Finish(World, () => Frames(1));

@@ -1,3 +1,4 @@
+using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
 
 namespace Tilepaw.Content.Editing;

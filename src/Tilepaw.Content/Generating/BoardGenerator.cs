@@ -6,7 +6,7 @@ namespace Tilepaw.Content.Generating;
 
 /// <summary>
 /// Makes a board from a seed and a difficulty: a silhouette, a winning line drawn inside it, and at
-/// times a danger pipe where another line would like to stop. Each try is read back through the
+/// times a danger pipe, or a spike strip on one face of a wall, where another line would like to stop. Each try is read back through the
 /// level parser, measured by the solver and kept only inside the design bands; the seed alone fixes
 /// every try, so a seed always gives the same text.
 /// </summary>
@@ -15,7 +15,7 @@ public static class BoardGenerator
     /// <summary>After this many tries the difficulty is out of reach of the seed; none of a year's seeds comes near.</summary>
     public const int MostTries = 4000;
 
-    private const int TriesPerFigure = 150;
+    private const int TriesPerFigure = 60;
 
 
     /// <param name="taken">Boards a player has seen already (shipped levels, other days): a board alike one of them is passed over.</param>
@@ -51,7 +51,7 @@ public static class BoardGenerator
             return null;
         }
 
-        var plain = Measured(Text(name, theme, shape, walk, []));
+        var plain = Measured(Text(name, theme, shape, walk, null));
         if (plain.Measures.Line is null)
         {
             return null;
@@ -63,17 +63,32 @@ public static class BoardGenerator
             return new GeneratedBoard(seed, difficulty, plain.Text, plain.Level, plain.Measures, shape.Name, tries);
         }
 
-        // A pipe where another winning line would stop takes that line away, and may leave a harder board.
+        // A pipe where another winning line would stop takes that line away, and may leave a harder board;
+        // a spike strip does so from one side only, and leaves the wall a stop from the others.
         foreach (var pipe in PipeCells(shape, walk, random))
         {
-            var piped = Measured(Text(name, theme, shape, walk, [pipe]));
+            var face = random.OneIn(2) ? FloorFace(walk, pipe, random) : null;
+            var hazard = new Hazard(pipe.Column, pipe.Row, face);
+            var piped = Measured(Text(name, theme, shape, walk, hazard));
             if (DesignBands.Faults(piped.Level, piped.Measures, difficulty).Count == 0)
             {
-                return new GeneratedBoard(seed, difficulty, piped.Text, piped.Level, piped.Measures, shape.Name + " with a pipe", tries);
+                return new GeneratedBoard(seed, difficulty, piped.Text, piped.Level, piped.Measures, shape.Name + (face is null ? " with a pipe" : " with spikes"), tries);
             }
         }
 
         return faults.Count == 0 ? new GeneratedBoard(seed, difficulty, plain.Text, plain.Level, plain.Measures, shape.Name, tries) : null;
+    }
+
+    // A danger pipe at the cell, or with a facing, a wall there with a spike strip on that face.
+    private sealed record Hazard(int Column, int Row, string? Facing);
+
+    private static readonly (int Column, int Row, string Facing)[] Faces = [(0, -1, "up"), (0, 1, "down"), (-1, 0, "left"), (1, 0, "right")];
+
+    // One side of the wall that looks onto the floor, for the strip to face.
+    private static string? FloorFace(SlideWalk walk, (int Column, int Row) cell, SeededRandom random)
+    {
+        var open = Faces.Where(face => walk.IsFloor(cell.Column + face.Column, cell.Row + face.Row)).ToList();
+        return open.Count == 0 ? null : open[random.Below(open.Count)].Facing;
     }
 
     private static (string Text, LevelData Level, LevelMeasures Measures) Measured(string text)
@@ -108,7 +123,7 @@ public static class BoardGenerator
     }
 
     // The level file as it would be saved: header, an empty line, the grid cropped to the floor and its walls.
-    private static string Text(string name, LevelTheme theme, BoardShape shape, SlideWalk walk, IReadOnlyCollection<(int Column, int Row)> pipes)
+    private static string Text(string name, LevelTheme theme, BoardShape shape, SlideWalk walk, Hazard? hazard)
     {
         int left = int.MaxValue, right = int.MinValue, top = int.MaxValue, bottom = int.MinValue;
         for (var row = 0; row < shape.Height; row++)
@@ -124,14 +139,20 @@ public static class BoardGenerator
 
         var text = new StringBuilder();
         text.Append("name: ").Append(name).Append('\n');
-        text.Append("theme: ").Append(theme == LevelTheme.Woods ? "woods" : "underground").Append("\n\n");
+        text.Append("theme: ").Append(theme == LevelTheme.Woods ? "woods" : "underground").Append('\n');
+        if (hazard?.Facing is { } facing)
+        {
+            text.Append("s: spikes facing=").Append(facing).Append('\n');
+        }
+
+        text.Append('\n');
         var line = new StringBuilder();
         for (var row = top - 1; row <= bottom + 1; row++)
         {
             line.Clear();
             for (var column = left - 1; column <= right + 1; column++)
             {
-                line.Append(Glyph(walk, pipes, column, row));
+                line.Append(Glyph(walk, hazard, column, row));
             }
 
             text.Append(line.ToString().TrimEnd()).Append('\n');
@@ -140,16 +161,16 @@ public static class BoardGenerator
         return text.ToString();
     }
 
-    private static char Glyph(SlideWalk walk, IReadOnlyCollection<(int Column, int Row)> pipes, int column, int row)
+    private static char Glyph(SlideWalk walk, Hazard? hazard, int column, int row)
     {
         if (walk.IsFloor(column, row))
         {
             return walk.Start == (column, row) ? '@' : '.';
         }
 
-        if (pipes.Contains((column, row)))
+        if (hazard is not null && hazard.Column == column && hazard.Row == row)
         {
-            return '&';
+            return hazard.Facing is null ? '&' : 's';
         }
 
         for (var dr = -1; dr <= 1; dr++)

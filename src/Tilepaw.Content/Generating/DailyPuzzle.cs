@@ -1,4 +1,5 @@
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
 
 namespace Tilepaw.Content.Generating;
 
@@ -26,6 +27,18 @@ public static class DailyPuzzle
 
     public static ulong Seed(DateOnly date) => SeededRandom.Mix(0x7469_6C65_7061_7700UL ^ (ulong)date.DayNumber);
 
+    /// <summary>The day's board as players get it: its place in the shipped pool, measured.</summary>
+    public static GeneratedBoard Board(DateOnly date, DailyPool pool)
+    {
+        var level = pool.Level(date);
+        return new GeneratedBoard(Seed(DailyPool.DateOf(DailyPool.Place(date))), Difficulty(date), pool.Text(date), level, LevelSurvey.Measure(level), "the pool's board", 0);
+    }
+
+    /// <summary>What the generator makes for the day from its seed alone; the pool keeps it unless it met another day.</summary>
     public static GeneratedBoard Generate(DateOnly date, Func<LevelData, bool>? taken = null) =>
         BoardGenerator.Generate(Seed(date), Difficulty(date), taken);
+
+    /// <summary>"Another one like this": the day's <paramref name="practice"/>th fresh board, at the day's difficulty.</summary>
+    public static GeneratedBoard Practice(DateOnly date, int practice, Func<LevelData, bool>? taken = null) =>
+        BoardGenerator.Generate(SeededRandom.Mix(Seed(date) ^ ((ulong)practice * 0x9E37_79B9_7F4A_7C15UL)), Difficulty(date), taken);
 }

@@ -12,7 +12,7 @@ internal sealed class SlideWalk
 
     // Walks begun afresh, then walks that keep the start of the best so far and redraw the rest.
     private const int FreshWalks = 40;
-    private const int Redraws = 600;
+    private const int Redraws = 200;
 
     private static readonly (int Column, int Row)[] Steps = [(0, -1), (0, 1), (-1, 0), (1, 0)];
 
@@ -48,6 +48,9 @@ internal sealed class SlideWalk
 
     public int LongestCorridor { get; private set; }
 
+    /// <summary>Painted cells against the figure's outline: a line that keeps to the rim draws the same ring on every board.</summary>
+    public int Rim { get; private set; }
+
     /// <summary>Whether the drawn line alone already sits in the bands that do not need the solver.</summary>
     public bool IsPromising => Slides >= DesignBands.ShortestLine && Decisions >= DesignBands.FewestDecisions
         && LongestCorridor <= DesignBands.LongestCorridor && Forced <= DesignBands.MostForced * Slides;
@@ -77,7 +80,9 @@ internal sealed class SlideWalk
     public bool FillsFairly => Painted >= shape.CellCount / 2 && Painted <= shape.CellCount * 3 / 4;
 
     // Meeting the cheap bands first, then the figure, then the most decisions.
-    private int Merit => (IsPromising ? 4000 : 0) + (Spans ? 2000 : 0) + (FillsFairly ? 1000 : 0) + (Decisions * 50) - (LongestCorridor * 10) + Painted;
+    private int Merit => (IsPromising ? 4000 : 0) + (Spans ? 2000 : 0) + (FillsFairly ? 1000 : 0) + (Decisions * 50) - (LongestCorridor * 10) + Painted - (Rim * RimCost);
+
+    private const int RimCost = 6;
 
     public bool IsFloor(int column, int row) => shape.Contains(column, row) && cells[Index(column, row)] == Path;
 
@@ -204,6 +209,17 @@ internal sealed class SlideWalk
 
     private void Score()
     {
+        for (var row = 0; row < shape.Height; row++)
+        {
+            for (var column = 0; column < shape.Width; column++)
+            {
+                if (IsFloor(column, row) && (!shape.Contains(column - 1, row) || !shape.Contains(column + 1, row) || !shape.Contains(column, row - 1) || !shape.Contains(column, row + 1)))
+                {
+                    Rim++;
+                }
+            }
+        }
+
         var run = 0;
         for (var k = 0; k < rests.Count; k++)
         {

@@ -34,6 +34,8 @@ public static class SceneArt
 
         // A painted level of the player's own wears a star on its tile; making levels has the bulb.
         Sprites.Star.Name, Sprites.IconHint.Name,
+        // The daily calendar's mark on a solved day.
+        Sprites.PawPrint.Name,
     };
 
     // Both backdrops stay on the card in every scene: decoding one again holds its full size for a

@@ -53,6 +53,7 @@ public static class MenuScene
         LevelCarousel(world, canvas, screens, transition, lastLevel);
         SettingsAndReset(world, canvas, screens);
         MyLevels(world, canvas, screens);
+        Daily(world, canvas, screens);
         screens.focus = Widgets.FocusHalo(world, canvas, screens.MainButton);
         ServiceStartup.Add(world);
         ToastPrefab.Build(world);
@@ -68,16 +69,18 @@ public static class MenuScene
         var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -150f), Sprites.IconPlay, "Play");
         var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
-        var create = Widgets.WideButton(world, start, "Create", new Vector2(230f, -610f), Sprites.IconHint, "Create");
+        var create = Widgets.WideButton(world, start, "Create", new Vector2(230f, -630f), Sprites.IconHint, "Create");
         create.Transform.LocalScale = new Vector2(0.7f);
-        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -800f), MenuSprites.IconSettings, 160f);
-        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -800f), Sprites.IconPlay, "Level");
+        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -820f), MenuSprites.IconSettings, 160f);
+        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -820f), Sprites.IconPlay, "Level");
+        var daily = DailyPanel.Card(world, start, DailyBoards(world), new Vector2(-230f, -630f));
         furthest.Transform.LocalScale = new Vector2(0.7f);
         play.Clicked += screens.Play;
         create.Clicked += screens.OpenMyLevels;
         screens.mainButtons[(int)MenuScreen.Start] = play;
         levels.Clicked += screens.OpenThemes;
         settings.Clicked += screens.OpenSettings;
+        daily.Clicked += screens.OpenDaily;
 
         var controller = world.Create("StartControllers");
         controller.Add(new MainMenuCanvas
@@ -91,7 +94,7 @@ public static class MenuScene
         var popSource = controller.Add(new AudioSource());
         screens.mainMenuUI = controller.Add(new MainMenuUI
         {
-            items = [play.GameObject, levels.GameObject, create.GameObject, settings.GameObject],
+            items = [play.GameObject, levels.GameObject, daily.GameObject, create.GameObject, settings.GameObject],
             buttonPopSound = pop,
             audioSource = popSource,
         });
@@ -242,6 +245,22 @@ public static class MenuScene
             summaries = [grid.Summary, card],
             look = LevelTiles.Look(),
         };
+    }
+
+    private static void Daily(World world, GameObject canvas, MenuScreens screens)
+    {
+        var parts = DailyPanel.Build(world, canvas, DailyBoards(world));
+        parts.Back.Clicked += screens.Close;
+        screens.mainButtons[(int)MenuScreen.Daily] = parts.Play;
+        screens.dailyScreen = parts.Screen;
+        screens.daily = parts.Daily;
+    }
+
+    private static Generating.DailyBoards DailyBoards(World world)
+    {
+        var boards = Generating.DailyBoards.Of(world);
+        boards.Log = world.Log;
+        return boards;
     }
 
     private static void SettingsAndReset(World world, GameObject canvas, MenuScreens screens)

@@ -27,7 +27,8 @@ public static class HeadlessPlatform
         IGameServicesPlatform? gameServices = null,
         string? dataFolder = null,
         ISettingsStore? config = null,
-        IRandom? random = null)
+        IRandom? random = null,
+        Func<DateOnly>? today = null)
     {
         log ??= new RecordingLog();
         return new Platform
@@ -41,6 +42,7 @@ public static class HeadlessPlatform
             Screen = new FixedScreen(ScreenSize.Width, ScreenSize.Height),
             Browser = new RecordingBrowser(),
             DataFolder = dataFolder,
+            Today = today ?? (static () => DateOnly.FromDateTime(DateTime.Now)),
             Adverts = new LocalAdvertService(),
             Messaging = messaging ?? new LocalMessagingService(null, log),
             GameServices = gameServices ?? new LocalGameServices(null),

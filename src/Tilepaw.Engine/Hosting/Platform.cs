@@ -32,6 +32,9 @@ public sealed class Platform
     /// <summary>The folder beside the save where the game may keep files of its own; null when it keeps none.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The player's calendar day, by the local clock.</summary>
+    public Func<DateOnly> Today { get; init; } = static () => DateOnly.FromDateTime(DateTime.Now);
+
     public required IAdvertService Adverts { get; init; }
 
     public required IMessagingService Messaging { get; init; }

@@ -13,4 +13,5 @@ public enum MenuScreen
     Controls,
     MyLevels,
     DeleteConfirm,
+    Daily,
 }

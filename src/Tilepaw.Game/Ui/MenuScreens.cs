@@ -36,6 +36,8 @@ public sealed class MenuScreens : Component, IFrameUpdate
     public ControlsPage? controls;
     public GameObject? levelCarousel;
     public swipe? levels;
+    public GameObject? dailyScreen;
+    public DailyScreen? daily;
 
     /// <summary>The player's own levels, and the question before one is deleted.</summary>
     public GameObject? myLevels;
@@ -240,6 +242,21 @@ public sealed class MenuScreens : Component, IFrameUpdate
         }
     }
 
+    /// <summary>The Daily screen, from the start screen or on coming back from a daily board.</summary>
+    public void OpenDaily()
+    {
+        if (Top != MenuScreen.Start || dailyScreen is null)
+        {
+            return;
+        }
+
+        mainMenu?.MainMenuButtonSound();
+        startScreen?.SetActive(false);
+        dailyScreen.SetActive(true);
+        daily?.Show();
+        open.Add(MenuScreen.Daily);
+    }
+
     public void OpenSettings()
     {
         if (Top != MenuScreen.Start)
@@ -383,6 +400,11 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 break;
             case MenuScreen.Controls:
                 controlsPanel?.SetActive(false);
+                break;
+            case MenuScreen.Daily:
+                dailyScreen?.SetActive(false);
+                startScreen?.SetActive(true);
+                mainMenuUI?.ButtonAnimationPop();
                 break;
             case MenuScreen.LevelCarousel:
                 levelCarousel?.SetActive(false);
@@ -536,6 +558,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
             case MenuScreen.MyLevels:
                 myLevelsPage?.Turn(slots);
                 break;
+            case MenuScreen.Daily:
+                daily?.StepDay(slots);
+                break;
             case MenuScreen.UndergroundGrid or MenuScreen.WoodsGrid:
                 var other = Top == MenuScreen.UndergroundGrid ? 1 : 0;
                 Close();
@@ -588,6 +613,9 @@ public sealed class MenuScreens : Component, IFrameUpdate
                 break;
             case MenuScreen.LevelCarousel:
                 PlayCarousel();
+                break;
+            case MenuScreen.Daily:
+                daily?.Play();
                 break;
         }
     }

@@ -1,5 +1,5 @@
+using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Content.Editing;
 using Tilepaw.Tools.Design;
 
 namespace Tilepaw.Content.Tests.Design;

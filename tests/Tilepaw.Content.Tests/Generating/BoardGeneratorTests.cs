@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
-using Tilepaw.Content.Editing;
 
 namespace Tilepaw.Content.Tests.Generating;
 
@@ -10,7 +9,7 @@ public class BoardGeneratorTests
 {
     // Pinned, so a change of runtime or machine that moved a single number would show here.
     private const string SeedFiveEasy =
-        "name: Hazel Path\ntheme: woods\n\n#########\n#.......#\n#.#...@.#\n#...###.#\n#...# #.#\n#...# #.#\n#...# #.#\n#...###.#\n#.......#\n#########\n";
+        "name: Bramble Grove\ntheme: woods\n\n######\n#....#\n#.##.#\n#....#\n#....#\n#....##\n#.....#\n#...#.#\n#.....#\n#.#@.##\n#....#\n######\n";
 
     [Fact]
     public void TheSameSeedGivesTheSameText()
@@ -31,21 +30,20 @@ public class BoardGeneratorTests
     }
 
     [Fact]
-    public void AWholeYearIsWinnableInsideTheBandsAndUnlikeEveryShippedLevel()
+    public void EveryDailyBoardIsWinnableInsideItsDaysBandsAndUnlikeEveryOtherDayAndEveryShippedLevel()
     {
         var library = LevelLibrary.Shipped();
         var shipped = library.BuildIndices.Select(library.Load).ToList();
         var shippedTexts = library.BuildIndices
             .Select(index => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Levels", LevelLibrary.FileName(index))))
             .ToHashSet();
-        var start = new DateOnly(2027, 3, 1);
-        var days = new GeneratedBoard[365];
+        var pool = DailyPool.Shipped();
+        var boards = new LevelData[DailyPool.Days];
         var faults = new ConcurrentBag<string>();
-        Parallel.For(0, days.Length, day =>
+        Parallel.For(0, boards.Length, place =>
         {
-            var date = start.AddDays(day);
-            var board = days[day] = DailyPuzzle.Generate(date, level => shipped.Any(other => BoardLikeness.AreAlike(level, other)));
-            var read = LevelParser.Parse(board.Text, "daily.txt");
+            var date = DailyPool.DateOf(place);
+            var read = boards[place] = pool.Level(date);
             if (!LevelSolver.Solve(read).IsSolved)
             {
                 faults.Add($"{date}: cannot be won");
@@ -56,11 +54,32 @@ public class BoardGeneratorTests
                 faults.Add($"{date}: {fault}");
             }
 
-            if (shippedTexts.Contains(board.Text) || shipped.Any(other => BoardLikeness.AreAlike(read, other)))
+            if (shippedTexts.Contains(pool.Text(date)) || shipped.Any(other => BoardLikeness.AreAlike(read, other)))
             {
                 faults.Add($"{date}: like a shipped level");
             }
+
+            for (var other = place + 1; other < boards.Length; other++)
+            {
+                if (BoardLikeness.AreAlike(read, boards[other] ?? pool.Level(DailyPool.DateOf(other))))
+                {
+                    faults.Add($"{date}: like {DailyPool.DateOf(other)}");
+                }
+            }
         });
         Assert.True(faults.IsEmpty, string.Join("\n", faults.Order()));
+    }
+
+    [Theory]
+    [InlineData(2027, 3, 1)]
+    [InlineData(2025, 6, 30)]
+    [InlineData(2031, 12, 31)]
+    public void AnyYearOfDaysTakesAsManyBoardsOfThePoolEachOnItsOwnWeekday(int year, int month, int day)
+    {
+        var start = new DateOnly(year, month, day);
+        var places = Enumerable.Range(0, 365).Select(d => DailyPool.Place(start.AddDays(d))).ToList();
+
+        Assert.Equal(365, places.Distinct().Count());
+        Assert.All(Enumerable.Range(0, 365), d => Assert.Equal(start.AddDays(d).DayOfWeek, DailyPool.DateOf(places[d]).DayOfWeek));
     }
 }

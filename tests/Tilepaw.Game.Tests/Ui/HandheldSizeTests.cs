@@ -70,6 +70,9 @@ public sealed class HandheldSizeTests
                 }
 
                 break;
+            case MenuScreen.Daily:
+                screens.OpenDaily();
+                break;
         }
 
         run.Frames(120);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Content.Generating;
-using Tilepaw.Content.Editing;
 
 namespace Tilepaw.Tools.Bench;
 
@@ -45,7 +44,7 @@ public static class GenerateBenchCommand
             }
         }
 
-        Console.WriteLine($"alike pairs among the first {Year} days: {alike}");
+        Console.WriteLine($"alike pairs among the first {Year} days as generated, before the pool remakes the later of each: {alike}");
         return 0;
     }
 

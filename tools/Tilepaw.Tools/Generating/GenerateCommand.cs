@@ -1,19 +1,19 @@
 using System.Globalization;
 using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
-using Tilepaw.Content.Editing;
 using Tilepaw.Tools.Solving;
 
 namespace Tilepaw.Tools.Generating;
 
 /// <summary>
-/// <c>generate --date YYYY-MM-DD</c> or <c>generate --seed S --difficulty D [--count N]</c>: the level
-/// file's text on standard output, exactly as it would be saved (boards of a count one after another,
-/// an empty line between), and each board's measures on standard error.
+/// <c>generate --date YYYY-MM-DD</c> (the day's board from the shipped pool) or <c>generate --seed S
+/// --difficulty D [--count N]</c>: the level file's text on standard output, exactly as it would be saved
+/// (boards of a count one after another, an empty line between), and each board's measures on standard
+/// error. <c>generate --pool FILE</c> makes the whole daily cycle afresh and writes it.
 /// </summary>
 public static class GenerateCommand
 {
-    private const string Usage = "usage: Tilepaw.Tools generate --date YYYY-MM-DD | --seed S --difficulty D [--count N]";
+    private const string Usage = "usage: Tilepaw.Tools generate --date YYYY-MM-DD | --seed S --difficulty D [--count N] | --pool FILE";
 
     public static int Run(string[] args)
     {
@@ -21,7 +21,7 @@ public static class GenerateCommand
         switch (args)
         {
             case ["--date", var text] when DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date):
-                var daily = DailyPuzzle.Generate(date, shipped.Taken);
+                var daily = DailyPuzzle.Board(date, DailyPool.Shipped());
                 Console.Error.WriteLine($"daily {DailyPuzzle.Number(date)}, {date:yyyy-MM-dd}, {date.DayOfWeek}");
                 Print(daily);
                 return 0;
@@ -41,6 +41,10 @@ public static class GenerateCommand
                 }
 
                 return 0;
+            case ["--pool", var file]:
+                File.WriteAllText(file, DailyPool.Format(Renamed(Pool(shipped))));
+                Console.Error.WriteLine($"{DailyPool.Days} daily boards written to {file}");
+                return 0;
             default:
                 Console.Error.WriteLine(Usage);
                 return 2;
@@ -52,7 +56,53 @@ public static class GenerateCommand
     {
         var library = LevelLibrary.Shipped();
         var levels = library.BuildIndices.Select(library.Load).ToList();
-        return (levels, board => levels.Any(level => BoardLikeness.AreAlike(board, level)));
+        return (levels, BoardLikeness.AlikeAnyOf(levels));
+    }
+
+    /// <summary>
+    /// Every place of the daily cycle, made from its first date's seed; a board alike an earlier one is
+    /// made again from the same seed, passing over every board alike any other in the pool.
+    /// </summary>
+    private static GeneratedBoard[] Pool((IReadOnlyList<LevelData> Levels, Func<LevelData, bool> Taken) shipped)
+    {
+        var boards = new GeneratedBoard[DailyPool.Days];
+        Parallel.For(0, boards.Length, place => boards[place] = DailyPuzzle.Generate(DailyPool.DateOf(place), shipped.Taken));
+        for (var place = 1; place < boards.Length; place++)
+        {
+            var board = boards[place];
+            if (!Enumerable.Range(0, place).AsParallel().Any(other => BoardLikeness.AreAlike(board.Level, boards[other].Level)))
+            {
+                continue;
+            }
+
+            var others = boards.Where((_, other) => other != place).Select(other => other.Level);
+            var taken = BoardLikeness.AlikeAnyOf([.. shipped.Levels, .. others]);
+            boards[place] = DailyPuzzle.Generate(DailyPool.DateOf(place), taken);
+            Console.Error.WriteLine($"place {place} ({DailyPool.DateOf(place):yyyy-MM-dd}) met an earlier day and was made again: {boards[place].Tries} tries");
+        }
+
+        return boards;
+    }
+
+    // Titles a player meets within this many days of each other are all different.
+    private const int NameSpan = 60;
+
+    /// <summary>The pool's texts, a title that came up again within <see cref="NameSpan"/> days of the cycle swapped for one that did not.</summary>
+    private static List<string> Renamed(GeneratedBoard[] boards)
+    {
+        var names = boards.Select(board => board.Level.Name).ToArray();
+        for (var place = 0; place < names.Length; place++)
+        {
+            var near = Enumerable.Range(1, NameSpan - 1).SelectMany(step => new[] { names[(place + step) % names.Length], names[(place - step + names.Length) % names.Length] }).ToHashSet();
+            if (near.Contains(names[place]))
+            {
+                var theme = boards[place].Level.Theme;
+                var all = LevelNames.All(theme).ToList();
+                names[place] = Enumerable.Range(0, all.Count).Select(i => all[(place + i) % all.Count]).First(name => !near.Contains(name));
+            }
+        }
+
+        return boards.Select((board, place) => "name: " + names[place] + board.Text[board.Text.IndexOf('\n', StringComparison.Ordinal)..]).ToList();
     }
 
     private static int? Count(string[] rest) => rest switch

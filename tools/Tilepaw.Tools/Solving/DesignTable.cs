@@ -1,7 +1,7 @@
 using System.Globalization;
+using Tilepaw.Content.Generating;
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
-using Tilepaw.Content.Editing;
 using Tilepaw.Tools.Design;
 
 namespace Tilepaw.Tools.Solving;

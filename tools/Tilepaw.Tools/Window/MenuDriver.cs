@@ -8,12 +8,13 @@ namespace Tilepaw.Tools.Window;
 /// <summary>Opens one menu screen for a picture or a measurement, as the player would reach it, once the menu has started.</summary>
 internal sealed class MenuDriver(string screen)
 {
-    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset", "controls", "my-levels", "delete-level"];
+    public static readonly string[] Screens = ["start", "themes", "woods-card", "underground", "woods", "carousel", "settings", "reset", "controls", "my-levels", "delete-level", "daily", "daily-level"];
 
     // The carousel takes a key only once it has started, a few frames after its screen opened.
     private const int CarouselFrame = 5;
 
     private bool done;
+    private bool dailyOpen;
 
     /// <summary>Records the first <paramref name="levels"/> levels as completed, in play order, on the throwaway save.</summary>
     public static void Complete(int levels)
@@ -22,6 +23,26 @@ internal sealed class MenuDriver(string screen)
         {
             Progress.RecordCompletion(level, LevelNumbering.UndergroundLevels);
         }
+    }
+
+    /// <summary>
+    /// A daily record with the last <paramref name="streak"/> days solved in a row up to yesterday, each
+    /// on its own day, and two older days besides, in <paramref name="folder"/>.
+    /// </summary>
+    public static void SolveDays(int streak, string folder, DateOnly today, ILog log)
+    {
+        var record = DailyRecord.Fresh;
+        foreach (var back in new[] { 20, 13 })
+        {
+            record = record.WithSolved(today.AddDays(-back), today.AddDays(-back));
+        }
+
+        for (var back = streak; back >= 1; back--)
+        {
+            record = record.WithSolved(today.AddDays(-back), today.AddDays(-back));
+        }
+
+        new DailyRecordFile(Path.Combine(folder, DailyRecordFile.FileName), log).Save(record);
     }
 
     /// <summary>Records the levels as passed by the skip card, in a fresh data folder that it returns.</summary>
@@ -46,6 +67,23 @@ internal sealed class MenuDriver(string screen)
         {
             // Not the menu: nothing to open.
             done = true;
+            return;
+        }
+
+        // The board is made on a worker, in real time: Play once it is up.
+        if (screen == "daily-level")
+        {
+            if (!dailyOpen)
+            {
+                menu.OpenDaily();
+                dailyOpen = true;
+            }
+            else if (menu.daily is { Ready: true } daily)
+            {
+                daily.Play();
+                done = true;
+            }
+
             return;
         }
 
@@ -97,6 +135,9 @@ internal sealed class MenuDriver(string screen)
             case "delete-level":
                 menu.OpenMyLevels();
                 (menu.myLevelsPage as Content.Shelf.MyLevels)?.AskDelete();
+                break;
+            case "daily":
+                menu.OpenDaily();
                 break;
         }
     }

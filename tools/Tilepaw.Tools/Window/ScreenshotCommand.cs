@@ -13,17 +13,17 @@ namespace Tilepaw.Tools.Window;
 /// screenshot --scene N --frames K [--replay MOVES | --keys WASDH] --out FILE.png: runs a scene in the real
 /// window and saves its last frame. --skip F starts the level after five restarts and presses its skip
 /// button at frame F; on the menu, --open names a screen to open first and --completed a number of levels
-/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card; --levels copies a
-/// folder's level files into the throwaway folder of the player's own (the first --painted N of them painted), --level
-/// hands the game a level file as the command line does, and --data gives the game a data folder (the player's levels
-/// and the editor's draft). With --sheet, every level is shot and laid out on one contact sheet; with --grey the
+/// to count as done; --skipped lists levels (3,7,40-54) to count as passed by the skip card, and --daily-streak N days of
+/// daily puzzles solved up to yesterday; --levels copies a folder's level files into the throwaway folder of the player's
+/// own (the first --painted N of them painted), --level hands the game a level file as the command line does, and --data
+/// gives the game a data folder (the player's levels and the editor's draft). With --sheet, every level is shot and laid out on one contact sheet; with --grey the
 /// picture is saved in shades of grey.
 /// </summary>
 internal static class ScreenshotCommand
 {
     private const string Usage =
         "usage: Tilepaw.Tools screenshot [--scene N] [--frames K] [--replay MOVES | --keys WASDH] [--skip FRAME] [--open SCREEN]\n" +
-        "                                [--completed LEVELS] [--skipped LIST] [--levels FOLDER [--painted N]] [--level FILE] [--data FOLDER]\n" +
+        "                                [--completed LEVELS] [--skipped LIST] [--daily-streak N] [--levels FOLDER [--painted N]] [--level FILE] [--data FOLDER]\n" +
         "                                [--width W --height H] [--fullscreen 1] [--pad] [--grey] --out FILE.png\n" +
         "       Tilepaw.Tools screenshot --sheet [--frames K] [--replay MOVES] [--columns C] [--grey] --out FILE.png";
 
@@ -42,7 +42,7 @@ internal static class ScreenshotCommand
 
     private static int One(string[] args)
     {
-        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen", "--levels", "--painted", "--level", "--data");
+        var options = WindowArguments.Parse(args, "--scene", "--frames", "--out", "--replay", "--keys", "--skip", "--open", "--completed", "--skipped", "--width", "--height", "--fullscreen", "--levels", "--painted", "--level", "--data", "--daily-streak");
         var scene = options?.Number("--scene", 0, 0, ToolScenes.All.Count - 1);
         var frames = options?.Number("--frames", 60, 1);
         var output = options?.Text("--out");
@@ -58,7 +58,8 @@ internal static class ScreenshotCommand
         var ownLevels = options?.Text("--levels");
         var painted = options?.Number("--painted", 0, 0);
         var levelFile = options?.Text("--level");
-        if (scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null || skipped is null ||
+        var streak = options?.Number("--daily-streak", 0, 0, 29);
+        if (streak is null || scene is null || frames is null || output is null || moves is null || keys is null || skip is null || completed is null || skipped is null ||
             Array.IndexOf(MenuDriver.Screens, open) < 0 || width is null || height is null || fullScreen is null || painted is null)
         {
             Console.Error.WriteLine(Usage);
@@ -74,7 +75,7 @@ internal static class ScreenshotCommand
         var random = new SeededRandom(1);
         var save = ToolScenes.FreshSave();
         var dataFolder = options!.Text("--data") is { } data ? Path.GetFullPath(data)
-            : skipped.Count > 0 || ownLevels is not null || levelFile is not null ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName
+            : skipped.Count > 0 || streak > 0 || ownLevels is not null || levelFile is not null ? Directory.CreateTempSubdirectory("tilepaw-shot-").FullName
             : null;
         if (ownLevels is not null && !OwnLevelsSeed.Copy(ownLevels, dataFolder!, painted.Value, log))
         {
@@ -96,7 +97,7 @@ internal static class ScreenshotCommand
             FilesAtStart = levelFile is null ? [] : [Path.GetFullPath(levelFile)],
             LastFrameDrawn = () => ScreenCapture.Save(output, log),
             FixedFrameTime = recorded is null ? null : RecordedDriver.FrameTime,
-            WorldCreated = _ => Seed(completed.Value, skipper is not null, skipped, dataFolder, log),
+            WorldCreated = _ => Seed(completed.Value, skipper is not null, skipped, streak.Value, dataFolder, log),
             BeforeFrame = world => BeforeFrame(world, driver, skipper, menu),
         });
         if (result == 0)
@@ -108,12 +109,16 @@ internal static class ScreenshotCommand
     }
 
     /// <summary>The throwaway save's progress, written before the first scene reads it.</summary>
-    private static void Seed(int completed, bool skipping, IReadOnlyCollection<int> skipped, string? dataFolder, ILog log)
+    private static void Seed(int completed, bool skipping, IReadOnlyCollection<int> skipped, int streak, string? dataFolder, ILog log)
     {
         MenuDriver.Complete(completed);
         if (dataFolder is not null)
         {
             MenuDriver.Skip(skipped, dataFolder, log);
+            if (streak > 0)
+            {
+                MenuDriver.SolveDays(streak, dataFolder, DateOnly.FromDateTime(DateTime.Now), log);
+            }
         }
 
         if (skipping)

@@ -1,6 +1,6 @@
 using Tilepaw.Content.LevelFiles;
 
-namespace Tilepaw.Content.Editing;
+namespace Tilepaw.Content.Generating;
 
 /// <summary>
 /// How far apart two levels feel to a player: only where the cat can go counts (hazards and objects
@@ -14,10 +14,19 @@ public static class BoardLikeness
     public const double Tolerance = 0.10;
 
     /// <summary>The fewest cells that differ over every shift, turn and mirror.</summary>
-    public static int Distance(LevelData first, LevelData second)
+    public static int Distance(LevelData first, LevelData second) => Distance(Shape(first), Shape(second));
+
+    public static bool AreAlike(LevelData first, LevelData second)
     {
-        var a = Shape(first);
-        var b = Shape(second);
+        var (a, b) = (Shape(first), Shape(second));
+        var limit = Tolerance * Math.Min(a.Count, b.Count);
+
+        // Boards that differ in size by more than the limit differ in at least that many cells.
+        return Math.Abs(a.Count - b.Count) <= limit && Distance(a, b) <= limit;
+    }
+
+    private static int Distance(HashSet<(int Column, int Row)> a, HashSet<(int Column, int Row)> b)
+    {
         var best = a.Count + b.Count;
         for (var turn = 0; turn < 8; turn++)
         {
@@ -39,8 +48,8 @@ public static class BoardLikeness
         return best;
     }
 
-    public static bool AreAlike(LevelData first, LevelData second) =>
-        Distance(first, second) <= Tolerance * Math.Min(Shape(first).Count, Shape(second).Count);
+    /// <summary>A test of whether a board is alike any of <paramref name="levels"/>: the generator's "taken".</summary>
+    public static Func<LevelData, bool> AlikeAnyOf(IReadOnlyList<LevelData> levels) => board => levels.Any(level => AreAlike(board, level));
 
     // The cells the cat can enter.
     private static HashSet<(int Column, int Row)> Shape(LevelData level)
