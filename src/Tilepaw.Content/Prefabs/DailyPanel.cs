@@ -25,16 +25,29 @@ public static class DailyPanel
     public sealed record Parts(GameObject Screen, DailyScreen Daily, UiButton Play, UiButton Back);
 
     /// <summary>The start screen's card: a small wide button with today's number, date and difficulty, the streak under it.</summary>
+    /// <summary>The start screen's row of smaller wide buttons, the daily card and Create, is drawn at this scale.</summary>
+    public const float CardScale = 0.8f;
+
+    /// <summary>
+    /// A holder drawn at <see cref="CardScale"/>, so a button in it pops in to its full size as the start
+    /// screen's others do and still comes out smaller.
+    /// </summary>
+    public static GameObject SmallSlot(World world, GameObject start, string name, Vector2 at)
+    {
+        var slot = MenuWidgets.Node(world, start, name, at);
+        slot.Transform.LocalScale = new Vector2(CardScale);
+        return slot;
+    }
+
     public static UiButton Card(World world, GameObject start, IDailyBoards boards, Vector2 at)
     {
-        var card = Widgets.WideButton(world, start, "Daily", at, Sprites.IconPlay, "Daily");
-        card.Transform.LocalScale = new Vector2(0.7f);
+        var card = Widgets.WideButton(world, SmallSlot(world, start, "DailySlot", at), "Daily", Vector2.Zero, Sprites.IconPlay, "Daily");
         var title = card.GameObject.Transform.Find("caption")!.GameObject.Get<UiLabel>()!;
         title.FontSize = 64f;
         title.Transform.LocalPosition = new Vector2(50f, 34f);
         var line = Widgets.Label(world, card.GameObject, "Line", new Vector2(50f, -42f), "", 52f);
         line.Color = Palette.Icon;
-        var note = Widgets.Label(world, start, "DailyNote", at + new Vector2(0f, -96f), "", 38f);
+        var note = Widgets.Label(world, start, "DailyNote", at + new Vector2(0f, -105f), "", 38f);
         card.GameObject.Add(new DailyCard
         {
             boards = boards,

@@ -60,6 +60,9 @@ public static class MenuScene
         LevelFileNoticePrefab.Build(world);
     }
 
+    private const float StartRowX = 262f;
+    private const float StartRowY = -650f;
+
     private static void StartScreen(World world, GameObject canvas, MenuScreens screens, AudioClip pop)
     {
         var start = world.Create("StartScreen", canvas);
@@ -69,11 +72,11 @@ public static class MenuScene
         var play = Widgets.WideButton(world, start, "Play", new Vector2(0f, -150f), Sprites.IconPlay, "Play");
         var caption = Widgets.Label(world, start, "Caption", new Vector2(0f, -310f), "", 52f);
         var levels = Widgets.WideButton(world, start, "Levels", new Vector2(0f, -470f), MenuSprites.IconArrowRight, "Levels");
-        var create = Widgets.WideButton(world, start, "Create", new Vector2(230f, -630f), Sprites.IconHint, "Create");
-        create.Transform.LocalScale = new Vector2(0.7f);
-        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -820f), MenuSprites.IconSettings, 160f);
-        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -820f), Sprites.IconPlay, "Level");
-        var daily = DailyPanel.Card(world, start, DailyBoards(world), new Vector2(-230f, -630f));
+        // The daily and making levels share one row under Levels, the round settings button under them.
+        var create = Widgets.WideButton(world, DailyPanel.SmallSlot(world, start, "CreateSlot", new Vector2(StartRowX, StartRowY)), "Create", Vector2.Zero, Sprites.IconHint, "Create");
+        var settings = Widgets.RoundButton(world, start, "Settings", new Vector2(0f, -860f), MenuSprites.IconSettings, 160f);
+        var furthest = Widgets.WideButton(world, start, "Furthest", new Vector2(300f, -860f), Sprites.IconPlay, "Level");
+        var daily = DailyPanel.Card(world, start, DailyBoards(world), new Vector2(-StartRowX, StartRowY));
         furthest.Transform.LocalScale = new Vector2(0.7f);
         play.Clicked += screens.Play;
         create.Clicked += screens.OpenMyLevels;

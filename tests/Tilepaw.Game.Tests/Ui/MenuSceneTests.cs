@@ -22,6 +22,19 @@ public sealed class MenuSceneTests
     private static LevelButtons Grid(LevelRun run, int theme) =>
         run.World.Objects.Single(o => o.Name == (theme == 0 ? "GridLocks" : "WoodsLocks")).Get<LevelButtons>()!;
 
+    // The pop-in grows every start button to its full size; the daily and Create keep their smaller row all the same.
+    [Fact]
+    public void After_the_pop_in_the_daily_and_create_row_stays_smaller_than_play_and_levels()
+    {
+        var run = LevelRun.AtMenu(Room);
+        run.Frames(240);
+        var start = Screens(run).startScreen!.Transform;
+        float Width(params string[] path) => path.Aggregate(start, (at, name) => at.Find(name)!).LossyScale.X;
+
+        Assert.Equal((1f, 1f), (Width("Play"), Width("Levels")));
+        Assert.Equal((0.8f, 0.8f), (Width("DailySlot", "Daily"), Width("CreateSlot", "Create")));
+    }
+
     [Fact]
     public void A_new_player_plays_level_one_wins_it_and_the_grid_then_offers_level_two_but_not_three()
     {
