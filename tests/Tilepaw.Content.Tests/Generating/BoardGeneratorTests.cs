@@ -82,4 +82,20 @@ public class BoardGeneratorTests
         Assert.Equal(365, places.Distinct().Count());
         Assert.All(Enumerable.Range(0, 365), d => Assert.Equal(start.AddDays(d).DayOfWeek, DailyPool.DateOf(places[d]).DayOfWeek));
     }
+
+    // The pool is the generator's output written down: a change to the generator that was not followed
+    // by `generate --pool` would leave the game showing boards this code no longer makes.
+    [Fact]
+    public void ThePoolHoldsWhatTheGeneratorMakesForItsDays()
+    {
+        var library = LevelLibrary.Shipped();
+        var taken = BoardLikeness.AlikeAnyOf([.. library.BuildIndices.Select(library.Load)]);
+        static string Board(string text) => string.Join('\n', text.Split('\n').Where(line => !line.StartsWith("name:", StringComparison.Ordinal)));
+        var days = Enumerable.Range(0, 14).Select(place => DailyPool.DateOf(place * 52)).ToList();
+
+        var same = days.AsParallel().Count(date => Board(DailyPuzzle.Generate(date, taken).Text) == Board(DailyPool.Shipped().Text(date)));
+
+        // A few days were made again to keep them unlike their neighbours.
+        Assert.True(same >= 11, $"{same} of {days.Count} pool boards are what the generator makes today: run generate --pool");
+    }
 }
