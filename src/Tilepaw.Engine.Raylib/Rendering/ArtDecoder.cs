@@ -187,9 +187,16 @@ internal sealed class ArtDecoder : IDisposable
         queue.Dispose();
     }
 
-    // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known.
+    // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known. Once it
+    // is, a picture shrinks as it decodes, so a scene's art decoding while the last scene's is still on the
+    // card never holds a full-size copy.
     private Image Decode(string path)
     {
+        if (scale.Task.IsCompletedSuccessfully && scale.Task.Result < 1f && Shrunk(path, scale.Task.Result) is { } shrunk)
+        {
+            return shrunk;
+        }
+
         var image = LoadImage(path);
         if (!IsImageValid(image))
         {
@@ -205,6 +212,35 @@ internal sealed class ArtDecoder : IDisposable
         }
 
         return image;
+    }
+
+    private static unsafe Image? Shrunk(string path, float share)
+    {
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024, FileOptions.SequentialScan);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        using var reader = ShrinkingPngReader.Open(file, share);
+        if (reader is null)
+        {
+            return null;
+        }
+
+        var size = reader.Width * reader.Height * 4;
+        var data = MemAlloc((uint)size);
+        if (!reader.ReadInto(new Span<byte>(data, size)))
+        {
+            MemFree(data);
+            return null;
+        }
+
+        return new Image { Data = data, Width = reader.Width, Height = reader.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private void Work()
