@@ -22,6 +22,7 @@ internal sealed class ArtDecoder : IDisposable
     private readonly ConcurrentQueue<Entry> finished = new();
     private readonly TaskCompletionSource<float> scale = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task[] workers;
+    private volatile bool inRows;
 
     private ArtDecoder(string folder)
     {
@@ -187,12 +188,17 @@ internal sealed class ArtDecoder : IDisposable
         queue.Dispose();
     }
 
-    // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known. Once it
-    // is, a picture shrinks as it decodes, so a scene's art decoding while the last scene's is still on the
-    // card never holds a full-size copy.
+    /// <summary>
+    /// From now on pictures shrink row by row as they decode: a little slower than decoding whole, so left
+    /// for scene changes, where the last scene's art is still on the card and a full-size copy beside it
+    /// would raise the peak.
+    /// </summary>
+    public void ShrinkWhileDecoding() => inRows = true;
+
+    // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known.
     private Image Decode(string path)
     {
-        if (scale.Task.IsCompletedSuccessfully && scale.Task.Result < 1f && Shrunk(path, scale.Task.Result) is { } shrunk)
+        if (inRows && scale.Task.IsCompletedSuccessfully && scale.Task.Result < 1f && Shrunk(path, scale.Task.Result) is { } shrunk)
         {
             return shrunk;
         }

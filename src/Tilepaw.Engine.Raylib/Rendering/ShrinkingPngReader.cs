@@ -196,32 +196,51 @@ internal sealed class ShrinkingPngReader : IDisposable
         }
     }
 
-    // The five row filters of the format, four bytes to a pixel.
+    // The five row filters of the format, four bytes to a pixel; the first pixel has nothing to its left.
     private static bool Unfilter(byte filter, ReadOnlySpan<byte> raw, ReadOnlySpan<byte> above, Span<byte> row)
     {
-        for (var i = 0; i < raw.Length; i++)
+        switch (filter)
         {
-            int left = i >= Channels ? row[i - Channels] : 0;
-            int up = above[i];
-            int corner = i >= Channels ? above[i - Channels] : 0;
-            var predicted = filter switch
-            {
-                0 => 0,
-                1 => left,
-                2 => up,
-                3 => (left + up) >> 1,
-                4 => Paeth(left, up, corner),
-                _ => -1,
-            };
-            if (predicted < 0)
-            {
+            case 0:
+                raw.CopyTo(row);
+                return true;
+            case 1:
+                raw[..Channels].CopyTo(row);
+                for (var i = Channels; i < raw.Length; i++)
+                {
+                    row[i] = (byte)(raw[i] + row[i - Channels]);
+                }
+
+                return true;
+            case 2:
+                for (var i = 0; i < raw.Length; i++)
+                {
+                    row[i] = (byte)(raw[i] + above[i]);
+                }
+
+                return true;
+            case 3:
+                for (var i = 0; i < raw.Length; i++)
+                {
+                    row[i] = (byte)(raw[i] + (((i >= Channels ? row[i - Channels] : 0) + above[i]) >> 1));
+                }
+
+                return true;
+            case 4:
+                for (var i = 0; i < Channels; i++)
+                {
+                    row[i] = (byte)(raw[i] + above[i]);
+                }
+
+                for (var i = Channels; i < raw.Length; i++)
+                {
+                    row[i] = (byte)(raw[i] + Paeth(row[i - Channels], above[i], above[i - Channels]));
+                }
+
+                return true;
+            default:
                 return false;
-            }
-
-            row[i] = (byte)(raw[i] + predicted);
         }
-
-        return true;
     }
 
     private static int Paeth(int left, int up, int corner)
