@@ -63,7 +63,7 @@ internal sealed class ShrinkingPngReader : IDisposable
         return new ShrinkingPngReader(file, first, width, height, Math.Clamp(share, 0.25f, 1f));
     }
 
-    /// <summary>Writes the picture, <see cref="Width"/> × <see cref="Height"/> RGBA, into <paramref name="pixels"/>; false when the data is damaged.</summary>
+    /// <summary>Writes the picture, <see cref="Width"/> × <see cref="Height"/> RGBA, into <paramref name="pixels"/>; false when the data is damaged or cannot be read.</summary>
     public bool ReadInto(Span<byte> pixels)
     {
         try
@@ -71,7 +71,7 @@ internal sealed class ShrinkingPngReader : IDisposable
             using var rows = new ZLibStream(new PngDataStream(file, firstData), CompressionMode.Decompress, leaveOpen: true);
             return Shrink(rows, pixels);
         }
-        catch (InvalidDataException)
+        catch (Exception error) when (error is InvalidDataException or IOException)
         {
             return false;
         }
