@@ -50,7 +50,7 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
         }
 
         var board = new SolverBoard(level);
-        var search = LevelSolver.Explore(board, board.Start, Budget, cancel);
+        var search = LevelSolver.Explore(board, Budget, cancel);
         if (!search.Finished)
         {
             return new LevelVerdict(revision, null, false, search.Positions, null, search.DeadEnds, null, null, null, clock.Elapsed);
@@ -98,8 +98,8 @@ public sealed class LevelJudge(int budget, Func<LevelData, string?>? likeness = 
             ObjectKind.Bridge => 2,
             _ => 0,
         });
-        return tiles > SolverState.MaxTiles || flags > SolverState.FlagBits
-            ? $"too large to prove: the search holds {SolverState.MaxTiles} tiles and {SolverState.FlagBits} wall and bridge marks, this board has {tiles} and {flags}"
+        return tiles > WideSolverState.MaxTiles || flags > SolverState.FlagBits
+            ? $"too large to prove: the search holds {WideSolverState.MaxTiles} tiles and {SolverState.FlagBits} wall and bridge marks, this board has {tiles} and {flags}"
             : null;
     }
 }

@@ -57,7 +57,12 @@ public static class DesignBands
     public static int LongestForcedRun(LevelData level, string line)
     {
         var board = new SolverBoard(level);
-        var state = board.Start;
+        return board.IsWide ? LongestForcedRun(board, board.Start<WideSolverState>(), line) : LongestForcedRun(board, board.Start<SolverState>(), line);
+    }
+
+    private static int LongestForcedRun<TState>(SolverBoard board, TState state, string line)
+        where TState : struct, IPackedState<TState>
+    {
         int run = 0, longest = 0;
         foreach (var letter in line)
         {

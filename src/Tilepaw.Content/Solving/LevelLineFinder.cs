@@ -20,25 +20,34 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
     private readonly Lock gate = new();
     private readonly Lazy<bool[]> swept = new(() => BulletLanes.Swept(level));
     private SolverBoard? board;
-    private LineSearch? search;
+
+    // A LineSearch of the board's width, made with the board.
+    private object? search;
 
     public HintAnswer Find(LivePosition position)
     {
         lock (gate)
         {
             board ??= new SolverBoard(level);
-            search ??= new LineSearch(board);
-            var state = StateOf(board, position);
-            return search.Next(state) switch
-            {
-                LineSearch.Won => HintAnswer.Won,
-                LineSearch.DeadEnd => HintAnswer.DeadEnd,
-                var letter => Slide(board, state, letter),
-            };
+            return board.IsWide ? Find<WideSolverState>(board, position) : Find<SolverState>(board, position);
         }
     }
 
-    private SolverState StateOf(SolverBoard on, LivePosition position)
+    private HintAnswer Find<TState>(SolverBoard on, LivePosition position)
+        where TState : struct, IPackedState<TState>
+    {
+        var lines = (LineSearch<TState>)(search ??= new LineSearch<TState>(on));
+        var state = StateOf<TState>(on, position);
+        return lines.Next(state) switch
+        {
+            LineSearch.Won => HintAnswer.Won,
+            LineSearch.DeadEnd => HintAnswer.DeadEnd,
+            var letter => Slide(on, state, letter),
+        };
+    }
+
+    private TState StateOf<TState>(SolverBoard on, LivePosition position)
+        where TState : struct, IPackedState<TState>
     {
         var standing = position.Standing.Select(CellAt).ToHashSet();
         var against = position.Heading == Vector2.Zero ? (GridCell?)null : CellAt(position.Cat + position.Heading);
@@ -48,7 +57,7 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
             crossings[CellAt(at)] = times;
         }
 
-        return on.StateOf(new LevelPosition(CellAt(position.Cat), [.. position.Painted.Select(CellAt)])
+        return on.StateOf<TState>(new LevelPosition(CellAt(position.Cat), [.. position.Painted.Select(CellAt)])
         {
             Broken = [.. level.Objects.Where(placed => placed.Kind == ObjectKind.BreakableWall && !standing.Contains(placed.Cell)).Select(placed => placed.Cell)],
             BridgeCrossings = crossings,
@@ -58,7 +67,8 @@ public sealed class LevelLineFinder(LevelData level) : ILineFinder
         });
     }
 
-    private HintAnswer Slide(SolverBoard on, SolverState state, char letter)
+    private HintAnswer Slide<TState>(SolverBoard on, TState state, char letter)
+        where TState : struct, IPackedState<TState>
     {
         var (direction, move) = letter switch
         {

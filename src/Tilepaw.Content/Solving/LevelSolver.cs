@@ -18,26 +18,41 @@ public static class LevelSolver
     {
         var clock = Stopwatch.StartNew();
         var board = new SolverBoard(level);
-        var start = board.StateOf(position);
+        var (search, wrongTurns, choices) = board.IsWide ? Solve<WideSolverState>(board, position) : Solve<SolverState>(board, position);
+        return new SolveResult(search.Line, board.TileCount, search.DeadEnds, wrongTurns, choices, search.Positions, clock.Elapsed);
+    }
+
+    private static (Exploration Search, int WrongTurns, int Choices) Solve<TState>(SolverBoard board, LevelPosition position)
+        where TState : struct, IPackedState<TState>
+    {
+        var start = board.StateOf<TState>(position);
         var search = Explore(board, start, int.MaxValue, CancellationToken.None);
         var (wrongTurns, choices) = search.Line is null ? (0, 0) : AlongTheLine(board, start, search.Line);
-        return new SolveResult(search.Line, board.TileCount, search.DeadEnds, wrongTurns, choices, search.Positions, clock.Elapsed);
+        return (search, wrongTurns, choices);
     }
 
     /// <summary>What a breadth-first search found: unfinished when it reached its budget of positions.</summary>
     internal readonly record struct Exploration(bool Finished, string? Line, int DeadEnds, int Positions);
 
+    /// <summary>The search from the level's start, in the state of the board's width.</summary>
+    internal static Exploration Explore(SolverBoard board, int budget, CancellationToken cancel) =>
+        board.IsWide
+            ? Explore(board, board.Start<WideSolverState>(), budget, cancel)
+            : Explore(board, board.Start<SolverState>(), budget, cancel);
+
     /// <summary>
     /// The one breadth-first search: every position from <paramref name="start"/>, or as many as
     /// <paramref name="budget"/> allows, so that a board too large to decide says so instead of holding a worker.
     /// </summary>
-    internal static Exploration Explore(SolverBoard board, SolverState start, int budget, CancellationToken cancel)
+    internal static Exploration Explore<TState>(SolverBoard board, TState start, int budget, CancellationToken cancel)
+        where TState : struct, IPackedState<TState>
     {
         // PERF: the token is looked at once per this many positions; reading it costs more than a slide.
         const int CheckEvery = 4096;
-        var seen = new Dictionary<SolverState, int> { [start] = 0 };
+        var seen = new Dictionary<TState, int> { [start] = 0 };
         var parents = new List<(int Parent, char Move)> { (-1, ' ') };
-        var queue = new Queue<SolverState>();
+        // A position travels with its number, so none is looked up twice.
+        var queue = new Queue<(TState State, int Number)>();
         var deadEnds = 0;
         var win = -1;
         switch (board.Classify(start))
@@ -49,13 +64,14 @@ public static class LevelSolver
                 deadEnds++;
                 break;
             default:
-                queue.Enqueue(start);
+                queue.Enqueue((start, 0));
                 break;
         }
 
         var expanded = 0;
-        while (queue.TryDequeue(out var state))
+        while (queue.TryDequeue(out var item))
         {
+            var (state, from) = item;
             if (seen.Count >= budget)
             {
                 return new Exploration(false, null, deadEnds, seen.Count);
@@ -66,7 +82,6 @@ public static class LevelSolver
                 cancel.ThrowIfCancellationRequested();
             }
 
-            var from = seen[state];
             for (var move = 0; move < SolverBoard.Moves.Length; move++)
             {
                 var next = board.After(state, move);
@@ -85,7 +100,7 @@ public static class LevelSolver
                         deadEnds++;
                         break;
                     default:
-                        queue.Enqueue(next.State);
+                        queue.Enqueue((next.State, parents.Count - 1));
                         break;
                 }
             }
@@ -96,9 +111,10 @@ public static class LevelSolver
 
     // Along the winning line: the open moves after which the level can no longer be won, and the
     // moves made where two or more directions were open (a corridor offers none).
-    private static (int WrongTurns, int Choices) AlongTheLine(SolverBoard board, SolverState start, string moves)
+    private static (int WrongTurns, int Choices) AlongTheLine<TState>(SolverBoard board, TState start, string moves)
+        where TState : struct, IPackedState<TState>
     {
-        var canWin = new Dictionary<SolverState, bool>();
+        var canWin = new Dictionary<TState, bool>();
         var state = start;
         var wrong = 0;
         var choices = 0;
@@ -126,7 +142,8 @@ public static class LevelSolver
 
     internal static int MoveOf(char letter) => Array.FindIndex(SolverBoard.Moves, move => move.Letter == letter);
 
-    private static bool CanWin(SolverBoard board, Successor step, Dictionary<SolverState, bool> memo)
+    private static bool CanWin<TState>(SolverBoard board, Successor<TState> step, Dictionary<TState, bool> memo)
+        where TState : struct, IPackedState<TState>
     {
         if (step.Ending != Ending.None)
         {

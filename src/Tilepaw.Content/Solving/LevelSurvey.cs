@@ -9,11 +9,15 @@ namespace Tilepaw.Content.Solving;
 /// </summary>
 public static class LevelSurvey
 {
-    public static LevelMeasures Measure(LevelData level)
+    public static LevelMeasures Measure(LevelData level) =>
+        new SolverBoard(level).IsWide ? Measure<WideSolverState>(level) : Measure<SolverState>(level);
+
+    private static LevelMeasures Measure<TState>(LevelData level)
+        where TState : struct, IPackedState<TState>
     {
         var board = new SolverBoard(level);
-        var tree = new Tree(board);
-        var root = tree.Value(board.Start);
+        var tree = new Tree<TState>(board);
+        var root = tree.Value(board.Start<TState>());
         var line = LevelSolver.Solve(level).Moves;
         var (real, decisions, forced, traps, depth, mouths) = line is null ? (0, 0, 0, 0, 0, 0) : AlongTheLine(tree, board, line, Mouths(level, board));
         var inert = level.Objects
@@ -21,7 +25,7 @@ public static class LevelSurvey
             .Where(placed =>
             {
                 var without = new SolverBoard(level, placed);
-                return new Tree(without).Value(without.Start) is var other && other.Lines == root.Lines && other.Shape == root.Shape;
+                return new Tree<TState>(without).Value(without.Start<TState>()) is var other && other.Lines == root.Lines && other.Shape == root.Shape;
             })
             .ToList();
         return new LevelMeasures(
@@ -41,11 +45,12 @@ public static class LevelSurvey
     private static HashSet<int> Mouths(LevelData level, SolverBoard board) =>
         [.. level.Objects.Where(placed => placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue).Select(placed => board.IndexOf(placed.FrontCell))];
 
-    private static (int Real, int Decisions, int Forced, int Traps, int Depth, int Mouths) AlongTheLine(
-        Tree tree, SolverBoard board, string line, HashSet<int> mouths)
+    private static (int Real, int Decisions, int Forced, int Traps, int Depth, int Mouths) AlongTheLine<TState>(
+        Tree<TState> tree, SolverBoard board, string line, HashSet<int> mouths)
+        where TState : struct, IPackedState<TState>
     {
         int real = 0, decisions = 0, forced = 0, traps = 0, deepest = 0, inMouth = 0;
-        var state = board.Start;
+        var state = board.Start<TState>();
         foreach (var letter in line)
         {
             int open = 0, winning = 0;
@@ -88,21 +93,22 @@ public static class LevelSurvey
     /// </summary>
     private readonly record struct Value(long Lines, ulong Shape, int Depth, double Chance);
 
-    private sealed class Tree(SolverBoard board)
+    private sealed class Tree<TState>(SolverBoard board)
+        where TState : struct, IPackedState<TState>
     {
         private static readonly Value WonValue = new(1, 0x9E3779B97F4A7C15UL, 0, 1);
         private static readonly Value LostValue = new(0, 0, 0, 0);
 
-        private readonly Dictionary<SolverState, Value> known = [];
+        private readonly Dictionary<TState, Value> known = [];
 
-        public Value Value(Successor step) => step.Ending switch
+        public Value Value(Successor<TState> step) => step.Ending switch
         {
             Ending.Won => WonValue,
             Ending.Lost => LostValue,
             _ => Value(step.State),
         };
 
-        public Value Value(SolverState state)
+        public Value Value(TState state)
         {
             switch (board.Classify(state))
             {

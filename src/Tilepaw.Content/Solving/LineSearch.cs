@@ -6,22 +6,20 @@ namespace Tilepaw.Content.Solving;
 /// reachable from a lost position can win), so following the hints or wandering a lost board costs
 /// almost nothing after the first answer.
 /// </summary>
-internal sealed class LineSearch(SolverBoard board)
+internal sealed class LineSearch<TState>(SolverBoard board)
+    where TState : struct, IPackedState<TState>
 {
-    public const char DeadEnd = 'X';
-    public const char Won = 'W';
+    private readonly Dictionary<TState, char> known = [];
 
-    private readonly Dictionary<SolverState, char> known = [];
-
-    /// <summary>The next move (U, D, L or R) of a winning line, <see cref="Won"/> or <see cref="DeadEnd"/>.</summary>
-    public char Next(SolverState from)
+    /// <summary>The next move (U, D, L or R) of a winning line, <see cref="LineSearch.Won"/> or <see cref="LineSearch.DeadEnd"/>.</summary>
+    public char Next(TState from)
     {
         switch (board.Classify(from))
         {
             case Ending.Won:
-                return Won;
+                return LineSearch.Won;
             case Ending.Lost:
-                return DeadEnd;
+                return LineSearch.DeadEnd;
         }
 
         if (known.TryGetValue(from, out var remembered))
@@ -29,8 +27,8 @@ internal sealed class LineSearch(SolverBoard board)
             return remembered;
         }
 
-        var parents = new Dictionary<SolverState, (SolverState Parent, char Move)> { [from] = (from, ' ') };
-        var queue = new Queue<SolverState>();
+        var parents = new Dictionary<TState, (TState Parent, char Move)> { [from] = (from, ' ') };
+        var queue = new Queue<TState>();
         queue.Enqueue(from);
         while (queue.TryDequeue(out var state))
         {
@@ -44,13 +42,13 @@ internal sealed class LineSearch(SolverBoard board)
 
                 parents[next] = (state, letter);
                 var onward = known.GetValueOrDefault(next);
-                if (ending == Ending.Won || onward is not (DeadEnd or default(char)))
+                if (ending == Ending.Won || onward is not (LineSearch.DeadEnd or default(char)))
                 {
                     Remember(parents, from, next);
                     return known[from];
                 }
 
-                if (onward != DeadEnd)
+                if (onward != LineSearch.DeadEnd)
                 {
                     queue.Enqueue(next);
                 }
@@ -59,19 +57,26 @@ internal sealed class LineSearch(SolverBoard board)
 
         foreach (var seen in parents.Keys)
         {
-            known[seen] = DeadEnd;
+            known[seen] = LineSearch.DeadEnd;
         }
 
-        return DeadEnd;
+        return LineSearch.DeadEnd;
     }
 
-    private void Remember(Dictionary<SolverState, (SolverState Parent, char Move)> parents, SolverState from, SolverState to)
+    private void Remember(Dictionary<TState, (TState Parent, char Move)> parents, TState from, TState to)
     {
-        for (var state = to; state != from;)
+        for (var state = to; !state.Equals(from);)
         {
             var (parent, move) = parents[state];
             known[parent] = move;
             state = parent;
         }
     }
+}
+
+/// <summary>The answers of <see cref="LineSearch{TState}"/> that are not a move.</summary>
+internal static class LineSearch
+{
+    public const char DeadEnd = 'X';
+    public const char Won = 'W';
 }

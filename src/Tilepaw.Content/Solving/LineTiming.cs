@@ -32,6 +32,12 @@ public static class LineTiming
     public static TimingVerdict Follow(LevelData level, string line)
     {
         var board = new SolverBoard(level);
+        return board.IsWide ? Follow(level, line, board, board.Start<WideSolverState>()) : Follow(level, line, board, board.Start<SolverState>());
+    }
+
+    private static TimingVerdict Follow<TState>(LevelData level, string line, SolverBoard board, TState state)
+        where TState : struct, IPackedState<TState>
+    {
         var hazards = level.Objects
             .Where(placed => placed.Kind is ObjectKind.SteamPipe or ObjectKind.VineTongue)
             .Select(placed => (Mouth: board.IndexOf(placed.FrontCell), Clock: new HazardClock(placed.Parameter("period"), placed.Parameter("phase"))))
@@ -40,7 +46,6 @@ public static class LineTiming
         var step = new Dictionary<Direction, int> { [Direction.Up] = -level.Width, [Direction.Down] = level.Width, [Direction.Left] = -1, [Direction.Right] = 1 };
 
         var left = new HashSet<int>();
-        var state = board.Start;
         var ready = 0;
         var enteredHere = 0;
         var waits = 0;

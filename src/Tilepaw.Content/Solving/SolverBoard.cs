@@ -5,7 +5,8 @@ namespace Tilepaw.Content.Solving;
 
 /// <summary>
 /// A level reduced to the rules of movement: which cells stop the cat, which are painted,
-/// which kill it, and how one slide changes a <see cref="SolverState"/>.
+/// which kill it, and how one slide changes a packed position: a <see cref="SolverState"/>, or a
+/// <see cref="WideSolverState"/> when <see cref="IsWide"/>.
 /// </summary>
 internal sealed class SolverBoard
 {
@@ -18,6 +19,7 @@ internal sealed class SolverBoard
     private readonly int[] breakableOf;
     private readonly int[] bridgeOf;
     private readonly int breakableCount;
+    private readonly int startCell;
 
     // One bit per direction the cat may be travelling when a stop against the cell kills it.
     private readonly byte[] deadlyWhenHitMoving;
@@ -71,20 +73,25 @@ internal sealed class SolverBoard
             deadlyWhenHitMoving[IndexOf(spikes.Cell)] |= Bit(Opposite(spikes.Facing!.Value));
         }
 
-        if (TileCount > SolverState.MaxTiles || breakableCount + (2 * bridgeCount) > SolverState.FlagBits)
+        if (TileCount > WideSolverState.MaxTiles || breakableCount + (2 * bridgeCount) > SolverState.FlagBits)
         {
             throw new ArgumentException($"\"{level.Name}\" has more tiles, bridges or breakable walls than the search can hold");
         }
 
-        Start = SolverState.Start(IndexOf(level.CatStart));
+        startCell = IndexOf(level.CatStart);
     }
 
-    public SolverState Start { get; }
+    /// <summary>Whether positions need the <see cref="WideSolverState"/>: more tiles than the narrow one holds.</summary>
+    public bool IsWide => TileCount > SolverState.MaxTiles;
+
+    public TState Start<TState>()
+        where TState : struct, IPackedState<TState> => TState.Start(startCell);
 
     /// <summary>The packed state of a position; a cell that cannot hold what the position says is refused.</summary>
-    public SolverState StateOf(LevelPosition position)
+    public TState StateOf<TState>(LevelPosition position)
+        where TState : struct, IPackedState<TState>
     {
-        var state = SolverState.Start(IndexOf(position.Cat));
+        var state = TState.Start(IndexOf(position.Cat));
         foreach (var cell in position.Painted)
         {
             state = state.Paint(Checked(tileOf, cell, "a floor tile"));
@@ -107,10 +114,12 @@ internal sealed class SolverBoard
     public int TileCount { get; }
 
     // The one completion test every search uses: the game's own rule.
-    public bool IsComplete(SolverState state) => Completion.IsComplete(state.PaintedCount, TileCount);
+    public bool IsComplete<TState>(TState state)
+        where TState : struct, IPackedState<TState> => Completion.IsComplete(state.PaintedCount, TileCount);
 
     /// <summary>The successor function of every search: move number <paramref name="move"/> of <see cref="Moves"/>.</summary>
-    public Successor After(SolverState state, int move)
+    public Successor<TState> After<TState>(TState state, int move)
+        where TState : struct, IPackedState<TState>
     {
         var (direction, letter) = Moves[move];
         var (outcome, next) = Slide(state, direction);
@@ -120,21 +129,24 @@ internal sealed class SolverBoard
             SlideOutcome.Dead => Ending.Lost,
             _ => Classify(next),
         };
-        return new Successor(letter, direction, ending, next);
+        return new Successor<TState>(letter, direction, ending, next);
     }
 
     // Boxed in ends the level either way: won if the painting is complete, stuck if not.
-    public Ending Classify(SolverState state) =>
+    public Ending Classify<TState>(TState state)
+        where TState : struct, IPackedState<TState> =>
         !IsBoxedIn(state) ? Ending.None : IsComplete(state) ? Ending.Won : Ending.Lost;
 
-    public bool IsBoxedIn(SolverState state)
+    public bool IsBoxedIn<TState>(TState state)
+        where TState : struct, IPackedState<TState>
     {
         var cat = state.Cat;
         return IsSolid(state, cat - width) && IsSolid(state, cat + width)
             && IsSolid(state, cat - 1) && IsSolid(state, cat + 1);
     }
 
-    public (SlideOutcome Outcome, SolverState State) Slide(SolverState state, Direction direction)
+    public (SlideOutcome Outcome, TState State) Slide<TState>(TState state, Direction direction)
+        where TState : struct, IPackedState<TState>
     {
         var step = Step(direction);
         var cat = state.Cat;
@@ -179,7 +191,8 @@ internal sealed class SolverBoard
         }
     }
 
-    private SolverState Leave(SolverState state, int cell)
+    private TState Leave<TState>(TState state, int cell)
+        where TState : struct, IPackedState<TState>
     {
         if (tileOf[cell] >= 0)
         {
@@ -195,7 +208,8 @@ internal sealed class SolverBoard
         return state;
     }
 
-    private bool IsSolid(SolverState state, int cell) => roles[cell] switch
+    private bool IsSolid<TState>(TState state, int cell)
+        where TState : struct, IPackedState<TState> => roles[cell] switch
     {
         CellRole.Solid => true,
         CellRole.Floor => state.IsPainted(tileOf[cell]),

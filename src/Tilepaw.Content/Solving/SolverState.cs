@@ -5,21 +5,24 @@ namespace Tilepaw.Content.Solving;
 /// <summary>
 /// One position of a level, packed into four words: three hold the painted floor tiles (one bit
 /// per tile), the fourth the cat's cell, the breakable wall the cat rests against, the broken
-/// walls, the bridge crossings and whether the cat has died.
+/// walls, the bridge crossings and whether the cat has died. Boards of more tiles take
+/// <see cref="WideSolverState"/>, which keeps the fourth word's layout.
 /// </summary>
-internal readonly record struct SolverState(ulong Painted0, ulong Painted1, ulong Painted2, ulong Extra)
+internal readonly record struct SolverState(ulong Painted0, ulong Painted1, ulong Painted2, ulong Extra) : IPackedState<SolverState>
 {
-    public const int MaxTiles = 192;
+    public const int Tiles = 192;
     public const int FlagBits = 48;
 
     /// <summary>Cells a board may have: a player's largest, 16 × 32.</summary>
     public const int MaxCells = 1 << CatBits;
 
-    private const int CatBits = 9;
-    private const int ArmedShift = CatBits;
-    private const int ArmedBits = 6;
-    private const int DeadShift = ArmedShift + ArmedBits;
-    private const int FlagShift = DeadShift + 1;
+    internal const int CatBits = 9;
+    internal const int ArmedShift = CatBits;
+    internal const int ArmedBits = 6;
+    internal const int DeadShift = ArmedShift + ArmedBits;
+    internal const int FlagShift = DeadShift + 1;
+
+    public static int MaxTiles => Tiles;
 
     public int Cat => (int)(Extra & ((1UL << CatBits) - 1));
 

@@ -92,7 +92,7 @@ public static class DesktopHost
 
         // A scene announced ahead gets its art ready while the screen closes; a loaded one keeps only its own.
         var memory = new SceneMemory();
-        world.ScenePreparing += index => renderer.Prepare(world.SceneAt(index)?.Art);
+        world.ScenePreparing += index => renderer.PrepareAhead(world.SceneAt(index)?.Art);
         world.SceneLoaded += index =>
         {
             var sceneArt = world.SceneAt(index)?.Art;

@@ -22,6 +22,7 @@ internal sealed class ArtDecoder : IDisposable
     private readonly ConcurrentQueue<Entry> finished = new();
     private readonly TaskCompletionSource<float> scale = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task[] workers;
+    private volatile bool inRows;
 
     private ArtDecoder(string folder)
     {
@@ -187,9 +188,21 @@ internal sealed class ArtDecoder : IDisposable
         queue.Dispose();
     }
 
+    /// <summary>
+    /// From now on pictures shrink row by row as they decode: a little slower than decoding whole, so left
+    /// for scene changes, where the last scene's art is still on the card and a full-size copy beside it
+    /// would raise the peak.
+    /// </summary>
+    public void ShrinkWhileDecoding() => inRows = true;
+
     // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known.
     private Image Decode(string path)
     {
+        if (inRows && scale.Task.IsCompletedSuccessfully && scale.Task.Result < 1f && Shrunk(path, scale.Task.Result) is { } shrunk)
+        {
+            return shrunk;
+        }
+
         var image = LoadImage(path);
         if (!IsImageValid(image))
         {
@@ -205,6 +218,35 @@ internal sealed class ArtDecoder : IDisposable
         }
 
         return image;
+    }
+
+    private static unsafe Image? Shrunk(string path, float share)
+    {
+        FileStream file;
+        try
+        {
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024, FileOptions.SequentialScan);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        using var reader = ShrinkingPngReader.Open(file, share);
+        if (reader is null)
+        {
+            return null;
+        }
+
+        var size = reader.Width * reader.Height * 4;
+        var data = MemAlloc((uint)size);
+        if (!reader.ReadInto(new Span<byte>(data, size)))
+        {
+            MemFree(data);
+            return null;
+        }
+
+        return new Image { Data = data, Width = reader.Width, Height = reader.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private void Work()

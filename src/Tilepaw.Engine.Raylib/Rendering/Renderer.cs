@@ -162,6 +162,13 @@ internal sealed class Renderer : IDisposable
     /// <summary>Between frames: puts one more decoded picture on the card, so that scenes never wait for their art.</summary>
     public void Prefetch() => textures.UploadDecoded(1);
 
+    /// <summary>The same for a scene announced ahead, whose pictures decode while the current scene's are still held.</summary>
+    public void PrepareAhead(Func<string, bool>? art)
+    {
+        decoder.ShrinkWhileDecoding();
+        Prepare(art);
+    }
+
     /// <summary>Starts getting the pictures a scene may draw ready (all of them for a scene that does not say).</summary>
     public void Prepare(Func<string, bool>? art)
     {

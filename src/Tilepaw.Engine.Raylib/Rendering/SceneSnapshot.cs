@@ -39,9 +39,10 @@ internal sealed class SceneSnapshot
             }
         }
 
+        // PERF: sorted through a comparison: the default comparer allocates at every sort in a native build.
         Cameras.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-        Renderables.Sort();
-        Canvases.Sort();
+        Renderables.Sort(static (a, b) => a.CompareTo(b));
+        Canvases.Sort(static (a, b) => a.CompareTo(b));
     }
 
     private void Add(Component c)

@@ -93,7 +93,7 @@ public class LevelVerdictTests
     }
 
     [Fact]
-    public void ABoardLargerThanTheSearchHoldsIsReportedAsSuchAndATallSparseOneIsProven()
+    public void ThePlayersLargestBoardIsProvenOpenOrSparse()
     {
         var editor = new LevelEditor(LevelDraft.Blank(16, 32, "Huge", LevelTheme.Underground));
         editor.PlaceStart(new GridCell(1, 1));
@@ -101,14 +101,19 @@ public class LevelVerdictTests
         var verdict = Judge.Judge(editor.Draft, 1, CancellationToken.None);
 
         Assert.True(verdict.IsLevel);
-        Assert.False(verdict.Proven);
+        Assert.True(verdict.Proven);
 
         // The cat's cell may lie anywhere on the largest board: a corridor down the far side of 16 × 32.
         var corridor = new LevelEditor(LevelDraft.Blank(16, 32, "Long", LevelTheme.Underground));
         corridor.Paint(Piece.Wall, Enumerable.Range(0, 16 * 32).Select(at => new GridCell(at % 16, at / 16)).Where(cell => cell.Column < 13));
         corridor.PlaceStart(new GridCell(14, 30));
         Assert.Equal("ULD", Judge.Judge(corridor.Draft, 2, CancellationToken.None).Line);
-        Assert.Equal(["too large to prove: the search holds 192 tiles and 48 wall and bridge marks, this board has 420 and 0"], verdict.Describe());
+
+        // Past the marks the search keeps for cracked walls, the board is still refused.
+        editor.Paint(Piece.BreakableWall, Enumerable.Range(0, 49).Select(at => new GridCell(1 + (at % 14), 3 + (at / 14))));
+        Assert.Equal(
+            ["too large to prove: the search holds 448 tiles and 48 wall and bridge marks, this board has 420 and 49"],
+            Judge.Judge(editor.Draft, 3, CancellationToken.None).Describe());
     }
 
     [Fact]

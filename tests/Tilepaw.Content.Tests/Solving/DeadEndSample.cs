@@ -12,11 +12,11 @@ public static class DeadEndSample
     public static IReadOnlyList<string> Lines(LevelData level, int limit)
     {
         var board = new SolverBoard(level);
-        var search = new LineSearch(board);
+        var search = new LineSearch<SolverState>(board);
         var lines = new List<string>();
-        var paths = new Dictionary<SolverState, string> { [board.Start] = "" };
+        var paths = new Dictionary<SolverState, string> { [board.Start<SolverState>()] = "" };
         var queue = new Queue<SolverState>();
-        queue.Enqueue(board.Start);
+        queue.Enqueue(board.Start<SolverState>());
         while (lines.Count < limit && queue.TryDequeue(out var state))
         {
             if (search.Next(state) == LineSearch.DeadEnd)

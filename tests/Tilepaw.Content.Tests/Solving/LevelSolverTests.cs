@@ -1,5 +1,7 @@
 using Tilepaw.Content.LevelFiles;
 using Tilepaw.Content.Solving;
+using Tilepaw.Game.Hints;
+using Tilepaw.Game.Level;
 
 namespace Tilepaw.Content.Tests.Solving;
 
@@ -91,4 +93,64 @@ public class LevelSolverTests
 
         Assert.Throws<ArgumentException>(() => LevelSolver.Solve(level, new LevelPosition(new(1, 1), [new(0, 0)])));
     }
+
+    // Both widths of the search must agree wherever the narrow one fits: every fixture above and every shipped level.
+    public static TheoryData<string> NarrowBoards()
+    {
+        var boards = new TheoryData<string>();
+        foreach (var row in Fixtures)
+        {
+            boards.Add((string)row[0]);
+        }
+
+        foreach (var index in LevelLibrary.Shipped().BuildIndices)
+        {
+            boards.Add($"level {index}");
+        }
+
+        return boards;
+    }
+
+    [Theory]
+    [MemberData(nameof(NarrowBoards))]
+    public void TheWideSearchFindsWhatTheNarrowOneFinds(string board)
+    {
+        var fixture = Fixtures.Select(row => row.ToArray()).FirstOrDefault(row => (string)row[0] == board);
+        var level = fixture is null
+            ? LevelLibrary.Shipped().Load(int.Parse(board["level ".Length..], System.Globalization.CultureInfo.InvariantCulture))
+            : LevelParser.Parse(LevelText.Of((string)fixture[1], (string[])fixture[2]), "t.txt");
+        var solver = new SolverBoard(level);
+
+        var narrow = LevelSolver.Explore(solver, solver.Start<SolverState>(), int.MaxValue, CancellationToken.None);
+        var wide = LevelSolver.Explore(solver, solver.Start<WideSolverState>(), int.MaxValue, CancellationToken.None);
+
+        Assert.False(solver.IsWide);
+        Assert.Equal(narrow, wide);
+    }
+
+    [Fact]
+    public void ABoardOfMoreTilesThanTheNarrowSearchHoldsIsSolvedMeasuredAndHinted()
+    {
+        // A one-tile corridor snaking down a player's largest board: 224 tiles, the last ones past the narrow state's room.
+        var rows = Enumerable.Range(0, 32).Select(row => new string(Enumerable.Range(0, 16).Select(column =>
+            row is 0 or >= 30 || column is 0 or 15 ? '#'
+            : row % 2 == 1 ? (row == 1 && column == 1 ? '@' : '.')
+            : column == ((row / 2) % 2 == 1 ? 14 : 1) ? '.' : '#').ToArray())).ToArray();
+        var level = LevelParser.Parse(LevelText.Of("", rows), "t.txt", GridLimits.PlayerLevel);
+        var line = "R" + string.Concat(Enumerable.Repeat("DLDR", 7));
+
+        var result = LevelSolver.Solve(level);
+        var measures = LevelSurvey.Measure(level);
+        var hint = new LevelLineFinder(level).Find(new LivePosition { Cat = level.CellToWorld(level.CatStart) });
+
+        Assert.True(new SolverBoard(level).IsWide);
+        Assert.Equal((224, line, 0), (result.Tiles, result.Moves, result.DeadEnds));
+        Assert.Equal((1, line), (measures.WinningLines, measures.Line));
+        Assert.Equal(MoveDirection.Right, hint.Move);
+        Assert.Equal("", LevelSolver.Solve(level, new LevelPosition(new(14, 29), [.. PaintedBefore(rows, new(14, 29))])).Moves);
+    }
+
+    private static IEnumerable<GridCell> PaintedBefore(string[] rows, GridCell last) =>
+        Enumerable.Range(0, rows.Length).SelectMany(row => Enumerable.Range(0, rows[row].Length).Select(column => new GridCell(column, row)))
+            .Where(cell => rows[cell.Row][cell.Column] != '#' && cell != last);
 }

@@ -106,6 +106,16 @@ public class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
         Assert.True(bytes < 64, line);
     }
 
+    // A player's board may be the editor's largest, with more tiles than any shipped level.
+    [WindowFact]
+    public void A_board_of_the_largest_size_plays_and_allocates_nothing_a_frame()
+    {
+        var run = Tool(display, "bench-child", "largest", "60", "120", "0");
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var words = run.Output.Split('\n').Single(l => l.StartsWith("first ", StringComparison.Ordinal)).Split(' ');
+        Assert.True(double.Parse(words[^1], System.Globalization.CultureInfo.InvariantCulture) < 64, string.Join(' ', words));
+    }
+
     // Steam Vents waits out the steam before one move: pressed on rest instead of at its recorded frame,
     // that move walks into the steam.
     [WindowFact]

@@ -28,15 +28,23 @@ public sealed class ArtDecoderTests : IDisposable
         using var decoder = ArtDecoder.Start(root);
         decoder.SetScale(share);
 
-        var image = decoder.Take("wide");
-        try
+        // Whole and then shrunk row by row, as after a scene is announced ahead.
+        foreach (var inRows in (bool[])[false, true])
         {
-            Assert.Equal((width, height), (image.Width, image.Height));
-            Assert.Equal(1, image.Mipmaps);
-        }
-        finally
-        {
-            UnloadImage(image);
+            if (inRows)
+            {
+                decoder.ShrinkWhileDecoding();
+            }
+
+            var image = decoder.Take("wide");
+            try
+            {
+                Assert.Equal((width, height, 1, PixelFormat.UncompressedR8G8B8A8), (image.Width, image.Height, image.Mipmaps, image.Format));
+            }
+            finally
+            {
+                UnloadImage(image);
+            }
         }
     }
 

@@ -135,13 +135,22 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
-    public void The_largest_board_is_told_honestly_when_the_search_cannot_decide_it()
+    public void The_largest_board_is_decided_and_one_past_what_a_position_holds_is_told_honestly()
     {
+        // A hall of the largest size, open, then with more breakable walls than a position has marks for.
         var wall = new string('#', 16);
-        var room = string.Join("\n", Enumerable.Range(0, 30).Select(row => row == 0 ? "#@" + new string('.', 13) + "#" : "#" + new string('.', 14) + "#"));
-        var run = EditorRun.Open("hall.txt", ("hall.txt", $"name: Hall\ntheme: woods\n\n{wall}\n{room}\n{wall}\n"));
+        string Hall(Func<int, string> row) => $"name: Hall\ntheme: woods\n\n{wall}\n{string.Join("\n", Enumerable.Range(0, 30).Select(row))}\n{wall}\n";
+        var open = Hall(row => row == 0 ? "#@" + new string('.', 13) + "#" : "#" + new string('.', 14) + "#");
+        var walled = Hall(row => row == 0 ? "#@" + new string('.', 13) + "#" : row <= 7 ? "#" + string.Concat(Enumerable.Repeat(".%", 7)) + "#" : "#" + new string('.', 14) + "#");
+
+        var run = EditorRun.Open("hall.txt", ("hall.txt", open), ("walled.txt", walled));
         run.AwaitVerdict();
         Assert.Equal((16, 32), (run.Draft.Width, run.Draft.Height));
+        Assert.StartsWith("Can be won in", run.Headline);
+
+        Content.Scenes.EditorScene.Open(run.World, "walled.txt");
+        Assert.True(run.Until(() => run.World.FindFirst<EditorDesk>()?.Editor?.Draft.PieceAt(new(2, 2)) == Piece.BreakableWall), "the walled hall never opened");
+        run.AwaitVerdict();
         Assert.StartsWith("Too large to prove", run.Headline);
     }
 

@@ -1,7 +1,10 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Tilepaw.Content.Editing;
 using Tilepaw.Content.LevelFiles;
+using Tilepaw.Content.Solving;
+using Tilepaw.Game.Hints;
 
 namespace Tilepaw.Tools.Editing;
 
@@ -25,14 +28,15 @@ public static class SolverSizesBench
 
         var judge = new LevelJudge(LevelJudge.DefaultBudget);
         Console.WriteLine($"floor {density * 100:0}% of the inside, {boards} boards a size, budget {LevelJudge.DefaultBudget} positions; medians and the worst");
-        Console.WriteLine("size     tiles  positions    worst     ms  worst  proven  winnable");
+        Console.WriteLine("size     tiles  positions    worst     ms  worst  proven  winnable  hint ms  worst");
         foreach (var (width, height) in sizes)
         {
             var random = new Random((width * 100) + height);
             var levels = Enumerable.Range(0, boards).Select(_ => Board(width, height, density, random)).ToList();
             var runs = levels.Select(level => judge.Judge(level, CancellationToken.None)).ToList();
+            var hints = levels.Select(HintMilliseconds).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{width,2}x{height,-5} {Median(levels.Select(level => (double)level.FloorCount)),5:0}  {Median(runs.Select(run => (double)run.Positions)),9:0}  {runs.Max(run => run.Positions),7}  {Median(runs.Select(run => run.Elapsed.TotalMilliseconds)),5:0}  {runs.Max(run => run.Elapsed.TotalMilliseconds),5:0}  {runs.Count(run => run.Proven),3}/{boards}  {runs.Count(run => run.CanWin),5}/{boards}"));
+                $"{width,2}x{height,-5} {Median(levels.Select(level => (double)level.FloorCount)),5:0}  {Median(runs.Select(run => (double)run.Positions)),9:0}  {runs.Max(run => run.Positions),7}  {Median(runs.Select(run => run.Elapsed.TotalMilliseconds)),5:0}  {runs.Max(run => run.Elapsed.TotalMilliseconds),5:0}  {runs.Count(run => run.Proven),3}/{boards}  {runs.Count(run => run.CanWin),5}/{boards}  {Median(hints),7:0.0}  {hints.Max(),5:0.0}"));
         }
 
         var library = LevelLibrary.Shipped();
@@ -40,7 +44,36 @@ public static class SolverSizesBench
         var worst = shipped.MaxBy(pair => pair.Verdict.Elapsed);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"shipped levels: median {Median(shipped.Select(pair => pair.Verdict.Elapsed.TotalMilliseconds)):0.0} ms, worst {worst.Verdict.Elapsed.TotalMilliseconds:0.0} ms (level {worst.Index:00}, {worst.Verdict.Positions} positions)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shipped levels warm, every verdict and first hint: median {ShippedRound(library, judge):0.0} ms a round of 20"));
         return 0;
+    }
+
+    // The first hint of a level: a fresh finder asked at the start, as a player asking at once would.
+    private static double HintMilliseconds(LevelData level)
+    {
+        var clock = Stopwatch.StartNew();
+        new LevelLineFinder(level).Find(new LivePosition { Cat = level.CellToWorld(level.CatStart) });
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    // The search's speed on the shipped levels once compiled: the figure a change to the search must keep.
+    private static double ShippedRound(LevelLibrary library, LevelJudge judge)
+    {
+        var levels = library.BuildIndices.Select(library.Load).ToList();
+        var rounds = new List<double>();
+        for (var round = 0; round < 20; round++)
+        {
+            var clock = Stopwatch.StartNew();
+            foreach (var level in levels)
+            {
+                judge.Judge(level, CancellationToken.None);
+                HintMilliseconds(level);
+            }
+
+            rounds.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        return Median(rounds);
     }
 
     /// <summary>

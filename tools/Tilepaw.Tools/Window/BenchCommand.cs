@@ -6,7 +6,7 @@ using Tilepaw.Tools.Raylib.Bench;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// bench [--scene N] [--warmup W] [--frames K] [--open SCREEN] (or bench --compare [--rounds R]): runs a scene in
+/// bench [--scene N] [--warmup W] [--frames K] [--open SCREEN] (or bench --compare [--rounds R] [--build B,...]): runs a scene in
 /// the real window as fast as it will go and prints start-up time, frame times, peak memory and managed
 /// allocation per frame. On the menu, --open names the screen to measure.
 /// </summary>
@@ -16,8 +16,16 @@ internal static class BenchCommand
     {
         if (args.Length > 0 && args[0] == "--compare")
         {
-            var rounds = WindowArguments.Parse(args[1..], "--rounds")?.Number("--rounds", 3, 1);
-            return rounds is null ? 2 : CompareCommand.Run(rounds.Value);
+            var compare = WindowArguments.Parse(args[1..], "--rounds", "--build");
+            var rounds = compare?.Number("--rounds", 3, 1);
+            var builds = (compare?.Text("--build") ?? "jit").Split(',');
+            if (rounds is null || builds.Any(build => Array.IndexOf(BenchBuild.Names, build) < 0) || builds.Distinct().Count() < builds.Length)
+            {
+                Console.Error.WriteLine("usage: Tilepaw.Tools bench --compare [--rounds R] [--build " + string.Join("|", BenchBuild.Names) + "[,...]]");
+                return 2;
+            }
+
+            return CompareCommand.Run(rounds.Value, builds);
         }
 
         var options = WindowArguments.Parse(args, "--scene", "--warmup", "--frames", "--open");
@@ -27,7 +35,7 @@ internal static class BenchCommand
         var open = options?.Text("--open") ?? "start";
         if (scene is null || warmup is null || frames is null || Array.IndexOf(MenuDriver.Screens, open) < 0)
         {
-            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] [--open " + string.Join("|", MenuDriver.Screens) + "] | bench --compare [--rounds R]");
+            Console.Error.WriteLine("usage: Tilepaw.Tools bench [--scene N] [--warmup W] [--frames K] [--open " + string.Join("|", MenuDriver.Screens) + "] | bench --compare [--rounds R] [--build native,r2r,jit]");
             return 2;
         }
 

@@ -1,19 +1,23 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tilepaw.Content;
+using Tilepaw.Content.Editing;
+using Tilepaw.Content.Scenes;
 using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Raylib.Rendering;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services;
 using Tilepaw.Game.Flow;
+using Tilepaw.Tools.Editing;
 using Tilepaw.Tools.Raylib.Bench;
 
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
 /// One measured run of the comparison, in a process of its own so that start-up and peak memory are
-/// its alone: bench-child bare|bare-art|game|grid|first-draw|trips WARMUP FRAMES [SCENE [ART]]. Prints one line of figures;
-/// a game run adds an "art" line with what its renderer held at the end, which a bare-art run takes as ART.
+/// its alone: bench-child bare|bare-art|game|grid|largest|first-draw|trips WARMUP FRAMES [SCENE [ART]]. Prints one line of
+/// figures; a game run adds an "art" line with what its renderer held at the end, which a bare-art run takes as ART. A
+/// largest run plays a random board of a player's largest size, 16 × 32, in level 35's place.
 /// </summary>
 internal static class CompareChild
 {
@@ -28,7 +32,7 @@ internal static class CompareChild
         if (args.Length < 3 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var warmup) ||
             !int.TryParse(args[2], CultureInfo.InvariantCulture, out var frames))
         {
-            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|grid|first-draw|trips WARMUP FRAMES [SCENE [ART]]");
+            Console.Error.WriteLine($"usage: Tilepaw.Tools {Verb} bare|bare-art|game|grid|largest|first-draw|trips WARMUP FRAMES [SCENE [ART]]");
             return 2;
         }
 
@@ -44,9 +48,10 @@ internal static class CompareChild
         {
             "bare" => BareReference.Run(BareSprites, bench),
             "bare-art" when args.Length > 4 && ParseArt(args[4]) is { } art => BareReference.Run(BareSprites, bench, art, ContentRoot),
-            "game" => Game(bench, scene, null, art => held = art),
-            "grid" => Game(bench, 0, new MenuDriver("underground").BeforeFrame, null),
-            "first-draw" => Game(bench, 0, AskForLevel(bench), null),
+            "game" => Game(bench, ToolScenes.All, scene, null, art => held = art),
+            "grid" => Game(bench, ToolScenes.All, 0, new MenuDriver("underground").BeforeFrame, null),
+            "largest" => Game(bench, Largest(), FirstDrawLevel, null, null),
+            "first-draw" => Game(bench, ToolScenes.All, 0, AskForLevel(bench), null),
             _ => 2,
         };
         if (result != 0 || !bench.IsComplete)
@@ -125,12 +130,12 @@ internal static class CompareChild
         return shaders.Any(name => name.IndexOfAny(['/', '\\', '.']) >= 0) ? null : new HeldArt(sizes, shaders);
     }
 
-    private static int Game(FrameBench bench, int scene, Action<World>? beforeFrame, Action<HeldArt>? artHeld)
+    private static int Game(FrameBench bench, IReadOnlyList<SceneDefinition> scenes, int scene, Action<World>? beforeFrame, Action<HeldArt>? artHeld)
     {
         var random = new SeededRandom(1);
         return DesktopHost.Run(new DesktopOptions
         {
-            Scenes = ToolScenes.All,
+            Scenes = scenes,
             CodeToWarm = GameScenes.Code,
             FirstScene = scene,
             Log = ToolLog.Shared,
@@ -140,6 +145,15 @@ internal static class CompareChild
             BeforeFrame = beforeFrame,
             ArtHeldAtEnd = artHeld,
         });
+    }
+
+    // The same board every run: the editor's largest, at the share of floor bench-solver judges.
+    private static List<SceneDefinition> Largest()
+    {
+        var scenes = ToolScenes.All.ToList();
+        var board = SolverSizesBench.Board(LevelDraft.MaxWidth, LevelDraft.MaxHeight, 0.6, new Random(1632));
+        scenes[FirstDrawLevel] = LevelScene.FromData(board, FirstDrawLevel);
+        return scenes;
     }
 
     // Asks for the level the way a player's choice does, through the dissolve, once the title has settled.

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Tilepaw.Tools.Window;
 
 /// <summary>
-/// bench --compare [--rounds R]: the game against a bare Raylib program on the same display, run after run
-/// in turn so that both see the same load, each figure the median of its rounds, printed as a ratio.
+/// bench --compare [--rounds R] [--build native,r2r,jit]: the game against a bare Raylib program on the same
+/// display, run after run in turn so that both see the same load, each figure the median of its rounds, printed
+/// as a ratio. Each build named is measured in its own processes, the builds taking turns round by round.
 /// </summary>
 internal static class CompareCommand
 {
@@ -14,46 +15,78 @@ internal static class CompareCommand
     private const int Frames = 600;
     private const int RoundTrips = 40;
 
-    public static int Run(int rounds)
+    public static int Run(int rounds, IReadOnlyList<string> names)
     {
-        var figures = new Figures();
-        for (var round = 0; round < rounds; round++)
+        var builds = new List<BenchBuild>();
+        foreach (var name in names)
         {
-            Console.Error.WriteLine($"round {round + 1} of {rounds}");
-            var bareStart = Child("bare", 1, 1);
-            var gameStart = Child("game", 1, 1);
-            var bareFrame = Child("bare", Warmup, Frames);
-            var title = Child("game", Warmup, Frames, 0);
-            var grid = Child("grid", Warmup, Frames);
-            var level = Child("game", Warmup, Frames, CompareChild.FirstDrawLevel);
-            var sameArt = level?.Art is { } art ? Child("bare-art", Warmup, Frames, 0, art) : null;
-            var firstDraw = Child("first-draw", 60, 240);
-            var trips = Trips();
-            if (trips is null || bareStart is null || gameStart is null || bareFrame is null || title is null || grid is null || level is null || sameArt is null || firstDraw is null)
+            if (BenchBuild.Prepare(name) is not { } build)
             {
                 return 1;
             }
 
-            figures.Add("start", gameStart.First, bareStart.First);
-            figures.Add("start-scene", gameStart.Scene, bareStart.Scene);
-            figures.Add("frame-title", title.Median, bareFrame.Median);
-            figures.Add("frame-grid", grid.Median, bareFrame.Median);
-            figures.Add("frame-35", level.Median, bareFrame.Median);
-            figures.Add("memory", level.Peak, bareFrame.Peak);
-            figures.Add("memory-same-art", level.Peak, sameArt.Peak);
-            figures.Add("memory-after-40", trips.Value.Peak, sameArt.Peak);
-            figures.Add("growth-after-40", trips.Value.After - trips.Value.First, double.NaN);
-            figures.Add("first-draw", firstDraw.Longest, double.NaN);
-            figures.Add("bytes-per-frame", level.Bytes, double.NaN);
+            builds.Add(build);
         }
 
-        figures.Print();
+        var figures = builds.ToDictionary(build => build, _ => new Figures());
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var build in builds)
+            {
+                Console.Error.WriteLine($"round {round + 1} of {rounds}, {build.Name} build");
+                if (!Round(build, figures[build]))
+                {
+                    return 1;
+                }
+            }
+        }
+
+        foreach (var build in builds)
+        {
+            figures[build].Print(builds.Count > 1 ? build.Name + " " : "");
+        }
+
         return 0;
     }
 
-    private static Sample? Child(string mode, int warmup, int frames, int scene = 0, string? art = null)
+    private static bool Round(BenchBuild build, Figures figures)
     {
-        var info = Self();
+        var bareStart = Child(build, "bare", 1, 1);
+        var gameStart = Child(build, "game", 1, 1);
+        var bareFrame = Child(build, "bare", Warmup, Frames);
+        var title = Child(build, "game", Warmup, Frames, 0);
+        var grid = Child(build, "grid", Warmup, Frames);
+        var level = Child(build, "game", Warmup, Frames, CompareChild.FirstDrawLevel);
+        var last = Child(build, "game", Warmup, Frames, ToolScenes.LastLevel);
+        var largest = Child(build, "largest", Warmup, Frames);
+        var sameArt = level?.Art is { } art ? Child(build, "bare-art", Warmup, Frames, 0, art) : null;
+        var firstDraw = Child(build, "first-draw", 60, 240);
+        var trips = Trips(build);
+        if (trips is null || bareStart is null || gameStart is null || bareFrame is null || title is null || grid is null || level is null
+            || last is null || largest is null || sameArt is null || firstDraw is null)
+        {
+            return false;
+        }
+
+        figures.Add("start", gameStart.First, bareStart.First);
+        figures.Add("start-scene", gameStart.Scene, bareStart.Scene);
+        figures.Add("frame-title", title.Median, bareFrame.Median);
+        figures.Add("frame-grid", grid.Median, bareFrame.Median);
+        figures.Add("frame-35", level.Median, bareFrame.Median);
+        figures.Add("frame-80", last.Median, bareFrame.Median);
+        figures.Add("frame-16x32", largest.Median, bareFrame.Median);
+        figures.Add("memory", level.Peak, bareFrame.Peak);
+        figures.Add("memory-same-art", level.Peak, sameArt.Peak);
+        figures.Add("memory-after-40", trips.Value.Peak, sameArt.Peak);
+        figures.Add("growth-after-40", trips.Value.After - trips.Value.First, double.NaN);
+        figures.Add("first-draw", firstDraw.Longest, double.NaN);
+        figures.Add("bytes-per-frame", level.Bytes, double.NaN);
+        return true;
+    }
+
+    private static Sample? Child(BenchBuild build, string mode, int warmup, int frames, int scene = 0, string? art = null)
+    {
+        var info = build.Start();
         info.ArgumentList.Add(CompareChild.Verb);
         info.ArgumentList.Add(mode);
         info.ArgumentList.Add(warmup.ToString(CultureInfo.InvariantCulture));
@@ -73,7 +106,7 @@ internal static class CompareCommand
         var sample = process.ExitCode == 0 ? Sample.Parse(output) : null;
         if (sample is null)
         {
-            Console.Error.WriteLine($"bench --compare: the {mode} run failed (exit {process.ExitCode})");
+            Console.Error.WriteLine($"bench --compare: the {build.Name} {mode} run failed (exit {process.ExitCode})");
             Console.Error.Write(error.Result);
         }
 
@@ -81,9 +114,9 @@ internal static class CompareCommand
     }
 
     // Menu and level 35 in turn: resident MiB at the first visit and after the last trip, and the peak.
-    private static (double First, double After, double Peak)? Trips()
+    private static (double First, double After, double Peak)? Trips(BenchBuild build)
     {
-        var info = Self();
+        var info = build.Start();
         foreach (var word in new[] { CompareChild.Verb, "trips", "0", $"{RoundTrips}", $"{CompareChild.FirstDrawLevel}" })
         {
             info.ArgumentList.Add(word);
@@ -98,26 +131,13 @@ internal static class CompareCommand
         var words = output.Split('\n').FirstOrDefault(l => l.StartsWith("first-visit ", StringComparison.Ordinal))?.Split(' ');
         if (process.ExitCode != 0 || words is not { Length: 6 })
         {
-            Console.Error.WriteLine($"bench --compare: the round-trip run failed (exit {process.ExitCode})");
+            Console.Error.WriteLine($"bench --compare: the {build.Name} round-trip run failed (exit {process.ExitCode})");
             Console.Error.Write(error.Result);
             return null;
         }
 
         double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
         return (At(1), At(3), At(5));
-    }
-
-    // The tool itself in a fresh process: its own executable, or the dotnet host with its assembly.
-    private static ProcessStartInfo Self()
-    {
-        var host = Environment.ProcessPath ?? "dotnet";
-        var info = new ProcessStartInfo(host) { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-        {
-            info.ArgumentList.Add(typeof(CompareCommand).Assembly.Location);
-        }
-
-        return info;
     }
 
     // Art: what a game run's renderer held at its end, in the words a bare-art run takes.
@@ -157,15 +177,15 @@ internal static class CompareCommand
             lists.Bare.Add(bare);
         }
 
-        public void Print()
+        public void Print(string prefix)
         {
             foreach (var name in order)
             {
                 var game = Median(byName[name].Game);
                 var bare = Median(byName[name].Bare);
                 Console.WriteLine(double.IsNaN(bare)
-                    ? FormattableString.Invariant($"{name}: game {game:F1}, bare -, ratio -")
-                    : FormattableString.Invariant($"{name}: game {game:F2}, bare {bare:F2}, ratio {game / bare:F2}"));
+                    ? FormattableString.Invariant($"{prefix}{name}: game {game:F1}, bare -, ratio -")
+                    : FormattableString.Invariant($"{prefix}{name}: game {game:F2}, bare {bare:F2}, ratio {game / bare:F2}"));
             }
         }
 

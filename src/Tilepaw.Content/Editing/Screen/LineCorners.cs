@@ -9,7 +9,12 @@ public static class LineCorners
     public static IReadOnlyList<GridCell> Of(LevelData level, string line)
     {
         var board = new SolverBoard(level);
-        var state = board.Start;
+        return board.IsWide ? Of(level, line, board, board.Start<WideSolverState>()) : Of(level, line, board, board.Start<SolverState>());
+    }
+
+    private static List<GridCell> Of<TState>(LevelData level, string line, SolverBoard board, TState state)
+        where TState : struct, IPackedState<TState>
+    {
         var corners = new List<GridCell> { level.CatStart };
         foreach (var letter in line)
         {
