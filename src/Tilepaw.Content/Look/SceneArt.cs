@@ -53,6 +53,14 @@ public static class SceneArt
         Sprites.UndergroundFloor[0].Name, WoodsLook.Paint.Name, WoodsLook.Floor[0].Name, WoodsLook.Leaf.Name, WoodsLook.Firefly.Name,
     };
 
+    // The menu's pictures the editor borrows: undo and redo arrows, the play-test button.
+    private static readonly HashSet<string> EditorBorrows = new(StringComparer.Ordinal) { MenuSprites.IconArrowLeft.Name, Sprites.IconPlay.Name };
+
+    /// <summary>The editor's pictures: both themes' boards and every object, the interface, and none of the menu's own.</summary>
+    public static bool Editor(string name) =>
+        name != WindowIcon && !name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal) &&
+        (MenuShared.Contains(name) || EditorBorrows.Contains(name) || !NotInLevels.Contains(name));
+
     public static bool Ending(string name) => Backdrops.Contains(name) || EndingOwn.Contains(name);
 
     public static bool Menu(string name) =>

@@ -14,7 +14,7 @@ namespace Tilepaw.Content.Scenes;
 /// <summary>The level editor: a board drawn with the mouse, judged by the solver as it changes, play-tested in the real level scene.</summary>
 public static class EditorScene
 {
-    public static readonly SceneDefinition Definition = new("Editor", Build);
+    public static readonly SceneDefinition Definition = new("Editor", Build, SceneArt.Editor);
 
     /// <summary>Where the editor sits in the world's scene list; -1 in a list without it.</summary>
     public static int IndexIn(World world)
