@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -51,6 +52,13 @@ internal sealed class Renderer : IDisposable
     /// off, everything is drawn afresh, as a check compares against.
     /// </summary>
     public bool StillLayerOn { get; set; } = true;
+
+    /// <summary>Told what the start's frames waited for; null once they are done.</summary>
+    public StartTimes? Times
+    {
+        get => textures.Times;
+        set => textures.Times = shaders.Times = text.Times = value;
+    }
 
     /// <summary>Sprites drawn from the cached picture in the last frame it was on.</summary>
     public int LayeredSprites => boardLaid ? stillLayer.Layered : 0;
