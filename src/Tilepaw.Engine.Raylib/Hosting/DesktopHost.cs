@@ -116,6 +116,7 @@ public static class DesktopHost
         options.WorldCreated?.Invoke(world);
         times?.Mark("world made");
         world.LoadSceneNow(options.FirstScene);
+        memory.FirstSceneLoaded();
         times?.Mark("first scene built");
         var result = Loop(world, renderer, audio, memory, new InputReader(log, hookLookUp), options, times);
         options.ArtHeldAtEnd?.Invoke(renderer.Held());
