@@ -199,6 +199,15 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    /// <summary>Between frames: puts the font on the card once it is rasterised, before a frame needs it.</summary>
+    public void FinishIfRasterised()
+    {
+        if (!ready && (parts is null || parts.IsCompleted))
+        {
+            Finish();
+        }
+    }
+
     // On the main thread, where the atlas can go to the card.
     private void Finish()
     {
