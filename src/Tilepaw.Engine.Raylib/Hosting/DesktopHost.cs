@@ -18,6 +18,7 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         var log = options.Log;
+        var times = StartTimes.FromEnvironment();
         CodeWarmup.Start(options.CodeToWarm);
         using var display = DisplayCheck.Open(Environment.GetEnvironmentVariable);
         if (display is null)
@@ -26,6 +27,7 @@ public static class DesktopHost
             return 1;
         }
 
+        times?.Mark("display checked");
         var unlimited = options.Watch is not null;
 
         // Raylib's own chatter stays out of the game's output; only its errors get through.
@@ -34,6 +36,10 @@ public static class DesktopHost
         // The first scene's pictures decode while the window opens.
         NativeMemory.ReturnLargeBlocks();
         using var art = ArtDecoder.Start(options.ContentRoot);
+        if (display.ScreenHeight > 0)
+        {
+            art.SetEarlyScale(GameWindow.ShareFor(display.ScreenHeight));
+        }
         var firstArt = options.FirstScene >= 0 && options.FirstScene < options.Scenes.Count ? options.Scenes[options.FirstScene].Art : null;
         foreach (var name in art.Names)
         {
@@ -43,17 +49,22 @@ public static class DesktopHost
             }
         }
 
+        times?.Mark("first pictures asked for");
+
         // So does the look-up of the mouse hook.
         var hookLookUp = MouseButtonHook.LookUp();
 
         // So does the sound device, which the first frame does not wait for either.
         using var audio = RaylibAudio.Open(log);
+        times?.Mark("sound device started");
         using var window = GameWindow.Open(options.WindowWidth, options.WindowHeight, unlimited, options.Multisample, options.ContentRoot, log);
         if (window is null)
         {
             Console.Error.WriteLine(WindowStartGuard.Message);
             return 1;
         }
+
+        times?.Mark("window opened");
 
         // The window has its own connection now, which keeps the server from resetting.
         display.Dispose();
@@ -69,6 +80,8 @@ public static class DesktopHost
             // The cached board is drawn without multisampling; a card that can afford it needs no cache.
             StillLayerOn = !options.Multisample,
         };
+        renderer.Times = times;
+        times?.Mark("renderer made");
         audio.WarnIfSilent();
         var platform = new Platform
         {
@@ -101,13 +114,16 @@ public static class DesktopHost
             memory.SceneLoaded();
         };
         options.WorldCreated?.Invoke(world);
+        times?.Mark("world made");
         world.LoadSceneNow(options.FirstScene);
-        var result = Loop(world, renderer, audio, memory, new InputReader(log, hookLookUp), options);
+        memory.FirstSceneLoaded();
+        times?.Mark("first scene built");
+        var result = Loop(world, renderer, audio, memory, new InputReader(log, hookLookUp), options, times);
         options.ArtHeldAtEnd?.Invoke(renderer.Held());
         return result;
     }
 
-    private static int Loop(World world, Renderer renderer, RaylibAudio audio, SceneMemory memory, InputReader input, DesktopOptions options)
+    private static int Loop(World world, Renderer renderer, RaylibAudio audio, SceneMemory memory, InputReader input, DesktopOptions options, StartTimes? times)
     {
         var frames = 0;
         var result = 0;
@@ -132,7 +148,9 @@ public static class DesktopHost
             GameWindow.HandleShortcuts(input.FullScreenRequested);
             options.BeforeFrame?.Invoke(world);
             var ran = world.Clock.FrameCount;
+            times?.Mark($"frame {frames + 1}: input");
             world.Frame(options.FixedFrameTime ?? GetFrameTime());
+            times?.Mark($"frame {frames + 1}: world");
 
             // A frame that took no time does not run the world: the files wait for one that does.
             if (world.Clock.FrameCount != ran)
@@ -142,6 +160,7 @@ public static class DesktopHost
 
             BeginDrawing();
             renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
+            times?.Mark($"frame {frames + 1}: drawn");
             frames++;
             var last = frames == options.FrameLimit;
             if (last && options.LastFrameDrawn is { } lastFrameDrawn && !lastFrameDrawn())
@@ -150,6 +169,16 @@ public static class DesktopHost
             }
 
             EndDrawing();
+            if (times is not null)
+            {
+                times.Mark($"frame {frames}: shown" + (renderer.Covered ? " (closed dissolve)" : " (the scene)"));
+                if (!renderer.Covered)
+                {
+                    times.WriteTo(options.Log);
+                    renderer.Times = times = null;
+                }
+            }
+
             if (options.Watch is { } watch)
             {
                 settled = settled || (audio.IsSettled && renderer.ArtSettled);
@@ -160,6 +189,7 @@ public static class DesktopHost
             renderer.Prefetch();
             audio.Update();
             memory.AfterFrame();
+            times?.Mark($"frame {frames}: after");
             if (last)
             {
                 break;

@@ -32,7 +32,7 @@ internal static partial class DisplayCheck
         try
         {
             var display = XOpenDisplay(0);
-            return display == 0 ? null : new DisplayConnection(display, static d => _ = XCloseDisplay(d));
+            return display == 0 ? null : new DisplayConnection(display, static d => _ = XCloseDisplay(d), XDisplayHeight(display, XDefaultScreen(display)));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -45,4 +45,10 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(nint display, int screen);
 }

@@ -61,14 +61,10 @@ internal sealed class GameWindow : IDisposable
     /// How much of the art's full size this monitor can show: the art is made for a 2160-pixel-tall
     /// view, and the view is never taller than the monitor.
     /// </summary>
-    public float ArtShare
-    {
-        get
-        {
-            var height = GetMonitorHeight(GetCurrentMonitor());
-            return height > 0 ? Math.Min(1f, height / CanvasLayout.Height) : 1f;
-        }
-    }
+    public float ArtShare => ShareFor(GetMonitorHeight(GetCurrentMonitor()));
+
+    /// <summary>The art's share for a screen <paramref name="height"/> pixels tall (all of it when unknown).</summary>
+    public static float ShareFor(int height) => height > 0 ? Math.Min(1f, height / CanvasLayout.Height) : 1f;
 
     public void Dispose() => CloseWindow();
 

@@ -10,6 +10,12 @@ internal sealed class SceneMemory
 
     public void SceneLoaded() => due = true;
 
+    /// <summary>
+    /// The start's own load: nothing has been freed yet, and a collection would only hold back the first
+    /// frames that show the scene.
+    /// </summary>
+    public void FirstSceneLoaded() => due = false;
+
     public void AfterFrame()
     {
         if (due)

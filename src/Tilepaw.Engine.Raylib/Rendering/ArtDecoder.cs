@@ -24,6 +24,10 @@ internal sealed class ArtDecoder : IDisposable
     private readonly Task[] workers;
     private volatile bool inRows;
 
+    // Until the window is open: the display's share, never below the monitor's, so the first scene's
+    // pictures need not wait for the window before they shrink.
+    private float early;
+
     private ArtDecoder(string folder)
     {
         Folder = folder;
@@ -58,6 +62,12 @@ internal sealed class ArtDecoder : IDisposable
     /// 2160-pixel-tall view, so a 1080-pixel monitor needs only half of it.
     /// </summary>
     public void SetScale(float share) => scale.TrySetResult(Math.Clamp(share, 0.25f, 1f));
+
+    /// <summary>
+    /// Lets pictures decoded before <see cref="SetScale"/> shrink to <paramref name="share"/>, a share no
+    /// smaller than the one that will be set (the whole display's); each is brought to the set share when taken.
+    /// </summary>
+    public void SetEarlyScale(float share) => Volatile.Write(ref early, Math.Clamp(share, 0.25f, 1f));
 
     public bool Has(string name) => byName.ContainsKey(name);
 
@@ -113,7 +123,7 @@ internal sealed class ArtDecoder : IDisposable
                     entry.Forgotten = true;
                     break;
                 case EntryState.Ready:
-                    UnloadImage(entry.TakeImage());
+                    UnloadImage(entry.TakeImage().Image);
                     break;
             }
         }
@@ -134,13 +144,17 @@ internal sealed class ArtDecoder : IDisposable
 
             if (entry.State == EntryState.Ready)
             {
-                return entry.TakeImage();
+                var (held, at) = entry.TakeImage();
+                if (Fitted(ref held, at))
+                {
+                    return held;
+                }
             }
 
             entry.State = EntryState.Decoding;
         }
 
-        var image = Decode(entry.Path);
+        var image = Decode(entry.Path, out _);
         lock (entry)
         {
             entry.State = EntryState.Idle;
@@ -148,6 +162,33 @@ internal sealed class ArtDecoder : IDisposable
         }
 
         return image;
+    }
+
+    // A picture decoded at the early share is shrunk the rest of the way; one decoded smaller than the
+    // set share (an early guess that was wrong) is dropped to be decoded again.
+    private bool Fitted(ref Image image, DecodedAt at)
+    {
+        var share = scale.Task.Result;
+        if (image.Width == 0 || at.Share == share)
+        {
+            return true;
+        }
+
+        if (at.Share < share)
+        {
+            UnloadImage(image);
+            image = default;
+            return false;
+        }
+
+        var width = Math.Max(1, (int)MathF.Ceiling(at.FullWidth * share));
+        var height = Math.Max(1, (int)MathF.Ceiling(at.FullHeight * share));
+        if (width < image.Width)
+        {
+            ImageResize(ref image, width, height);
+        }
+
+        return true;
     }
 
     /// <summary>A picture that has finished decoding and has not been taken or forgotten, if any.</summary>
@@ -180,7 +221,7 @@ internal sealed class ArtDecoder : IDisposable
             {
                 if (entry.State == EntryState.Ready)
                 {
-                    UnloadImage(entry.TakeImage());
+                    UnloadImage(entry.TakeImage().Image);
                 }
             }
         }
@@ -196,20 +237,24 @@ internal sealed class ArtDecoder : IDisposable
     public void ShrinkWhileDecoding() => inRows = true;
 
     // Decoding needs no window, so it starts at once; the shrinking waits until the monitor is known.
-    private Image Decode(string path)
+    private Image Decode(string path, out DecodedAt at)
     {
         if (inRows && scale.Task.IsCompletedSuccessfully && scale.Task.Result < 1f && Shrunk(path, scale.Task.Result) is { } shrunk)
         {
+            at = new DecodedAt(scale.Task.Result, 0, 0);
             return shrunk;
         }
 
         var image = LoadImage(path);
         if (!IsImageValid(image))
         {
+            at = default;
             return default;
         }
 
-        var share = scale.Task.Result;
+        var guess = Volatile.Read(ref early);
+        var share = scale.Task.IsCompleted || guess == 0 ? scale.Task.Result : guess;
+        at = new DecodedAt(share, image.Width, image.Height);
         var width = Math.Max(1, (int)MathF.Ceiling(image.Width * share));
         var height = Math.Max(1, (int)MathF.Ceiling(image.Height * share));
         if (width < image.Width)
@@ -264,7 +309,7 @@ internal sealed class ArtDecoder : IDisposable
                 entry.Forgotten = false;
             }
 
-            var image = Decode(entry.Path);
+            var image = Decode(entry.Path, out var at);
             lock (entry)
             {
                 if (entry.Forgotten)
@@ -278,7 +323,7 @@ internal sealed class ArtDecoder : IDisposable
                 }
                 else
                 {
-                    entry.Hold(image);
+                    entry.Hold(image, at);
                     finished.Enqueue(entry);
                 }
 
@@ -286,6 +331,9 @@ internal sealed class ArtDecoder : IDisposable
             }
         }
     }
+
+    // The share a picture was shrunk to, and its size before.
+    private readonly record struct DecodedAt(float Share, int FullWidth, int FullHeight);
 
     private enum EntryState
     {
@@ -299,6 +347,7 @@ internal sealed class ArtDecoder : IDisposable
     private sealed class Entry(string name, string path)
     {
         private Image image;
+        private DecodedAt at;
 
         public string Name { get; } = name;
 
@@ -308,18 +357,19 @@ internal sealed class ArtDecoder : IDisposable
 
         public bool Forgotten { get; set; }
 
-        public void Hold(Image decoded)
+        public void Hold(Image decoded, DecodedAt share)
         {
             image = decoded;
+            at = share;
             State = EntryState.Ready;
         }
 
-        public Image TakeImage()
+        public (Image Image, DecodedAt At) TakeImage()
         {
             var handed = image;
             image = default;
             State = EntryState.Idle;
-            return handed;
+            return (handed, at);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -51,6 +52,13 @@ internal sealed class Renderer : IDisposable
     /// off, everything is drawn afresh, as a check compares against.
     /// </summary>
     public bool StillLayerOn { get; set; } = true;
+
+    /// <summary>Told what the start's frames waited for; null once they are done.</summary>
+    public StartTimes? Times
+    {
+        get => textures.Times;
+        set => textures.Times = shaders.Times = text.Times = value;
+    }
 
     /// <summary>Sprites drawn from the cached picture in the last frame it was on.</summary>
     public int LayeredSprites => boardLaid ? stillLayer.Layered : 0;
@@ -159,8 +167,13 @@ internal sealed class Renderer : IDisposable
     /// <summary>True while no picture asked for is still decoding or waiting to go on the card.</summary>
     public bool ArtSettled => decoder.IsIdle;
 
-    /// <summary>Between frames: puts one more decoded picture on the card, so that scenes never wait for their art.</summary>
-    public void Prefetch() => textures.UploadDecoded(1);
+    /// <summary>Between frames: puts the font and one more decoded picture on the card, so that scenes never wait for their art.</summary>
+    public void Prefetch()
+    {
+        // The font first: the first frame that shows the scene has labels, and this one is covered.
+        text.FinishIfRasterised();
+        textures.UploadDecoded(1);
+    }
 
     /// <summary>The same for a scene announced ahead, whose pictures decode while the current scene's are still held.</summary>
     public void PrepareAhead(Func<string, bool>? art)

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
+using Tilepaw.Engine.Raylib.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
@@ -10,6 +12,9 @@ internal sealed class ShaderLibrary(string contentRoot, ILog log) : IDisposable
 {
     private readonly Dictionary<string, MaterialShader?> byName = new(StringComparer.Ordinal);
     private readonly string folder = Path.Combine(contentRoot, "Shaders");
+
+    /// <summary>Told how long the start's compiles took; null in play.</summary>
+    public StartTimes? Times { get; set; }
 
     /// <summary>The shader, or null (warned about once) when it is missing or does not compile.</summary>
     public MaterialShader? Get(string name)
@@ -57,7 +62,9 @@ internal sealed class ShaderLibrary(string contentRoot, ILog log) : IDisposable
             return null;
         }
 
+        var compiling = Stopwatch.GetTimestamp();
         var shader = Compile(source);
+        Times?.Compiled(compiling);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             log.Warning($"shader {path} does not compile; images using it are not drawn");

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tilepaw.Engine.Diagnostics;
 using Tilepaw.Engine.Interface;
+using Tilepaw.Engine.Raylib.Hosting;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 
@@ -25,6 +27,9 @@ internal sealed class TextPainter : IDisposable
 
     // Raylib's built-in font has no spacing in its advances; it wants a tenth of the size between glyphs.
     private float spacing;
+
+    /// <summary>Told how long the start waited for the font; null in play.</summary>
+    public StartTimes? Times { get; set; }
 
     // PERF: glyph advances for Latin-1, looked up once instead of through raylib per character.
     private readonly float[] advances = new float[256];
@@ -194,10 +199,20 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    /// <summary>Between frames: puts the font on the card once it is rasterised, before a frame needs it.</summary>
+    public void FinishIfRasterised()
+    {
+        if (!ready && (parts is null || parts.IsCompleted))
+        {
+            Finish();
+        }
+    }
+
     // On the main thread, where the atlas can go to the card.
     private void Finish()
     {
         ready = true;
+        var waiting = Stopwatch.GetTimestamp();
         if (parts?.Result is { } glyphs)
         {
             font = glyphs.Upload();
@@ -218,6 +233,8 @@ internal sealed class TextPainter : IDisposable
         {
             advances[cp] = LookUpAdvance(cp);
         }
+
+        Times?.FontReady(waiting);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Raylib_cs;
+using Tilepaw.Engine.Raylib.Hosting;
 using Tilepaw.Engine.Diagnostics;
 using Color = Tilepaw.Engine.Mathematics.Color;
 using Tilepaw.Engine.Rendering;
@@ -27,6 +29,9 @@ internal sealed class TextureLibrary : IDisposable
     }
 
     public Texture2D RoundedBox { get; }
+
+    /// <summary>Told how long the start's pictures waited and uploaded for; null in play.</summary>
+    public StartTimes? Times { get; set; }
 
     public Texture2D SoftCircle { get; }
 
@@ -107,12 +112,17 @@ internal sealed class TextureLibrary : IDisposable
             return new SpriteTexture(RoundedBox, PlaceholderShade(name));
         }
 
+        var waiting = Stopwatch.GetTimestamp();
         var image = art.Take(name);
+        Times?.Waited(waiting);
+        var uploading = Stopwatch.GetTimestamp();
         var texture = image.Width > 0 ? LoadTextureFromImage(image) : default;
         if (image.Width > 0)
         {
             UnloadImage(image);
         }
+
+        Times?.Uploaded(uploading);
 
         if (!IsTextureValid(texture))
         {

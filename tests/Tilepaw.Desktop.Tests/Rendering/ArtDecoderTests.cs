@@ -48,6 +48,35 @@ public sealed class ArtDecoderTests : IDisposable
         }
     }
 
+    // Decoded before the window says the monitor's share: too large is shrunk the rest of the way, too small decoded again.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    public void A_picture_decoded_at_the_early_share_is_handed_over_at_the_set_share(float early)
+    {
+        using var decoder = ArtDecoder.Start(root);
+        decoder.SetEarlyScale(early);
+        decoder.Request("wide");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!decoder.TryNextFinished(out _))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the picture never finished decoding before the share was set");
+            Thread.Sleep(5);
+        }
+
+        decoder.SetScale(0.5f);
+        var image = decoder.Take("wide");
+        try
+        {
+            Assert.Equal((100, 50), (image.Width, image.Height));
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     [Fact]
     public void A_broken_picture_comes_back_empty_and_a_missing_one_is_not_there()
     {
