@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tilepaw.Content.Motion;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 using Tilepaw.Engine.Services.Messaging;
@@ -46,11 +47,7 @@ public sealed class MessageToast : Component, IFrameUpdate
         }
 
         shown += World.Clock.DeltaTime;
-        if (panel is not null)
-        {
-            var fade = Math.Clamp(Math.Min(shown, showFor - shown) / fadeFor, 0f, 1f);
-            panel.Transform.LocalScale = new System.Numerics.Vector2(0.9f + (0.1f * fade));
-        }
+        CardSwell.Apply(panel, shown, showFor, fadeFor);
 
         if (shown >= showFor)
         {

@@ -1,3 +1,4 @@
+using Tilepaw.Content.Motion;
 using Tilepaw.Engine.Interface;
 using Tilepaw.Engine.Scenes;
 
@@ -52,11 +53,7 @@ public sealed class LevelFileNotice : Component, IFrameUpdate
         }
 
         shown += World.Clock.DeltaTime;
-        if (panel is not null)
-        {
-            var fade = Math.Clamp(Math.Min(shown, showFor - shown) / fadeFor, 0f, 1f);
-            panel.Transform.LocalScale = new System.Numerics.Vector2(0.9f + (0.1f * fade));
-        }
+        CardSwell.Apply(panel, shown, showFor, fadeFor);
 
         if (shown >= showFor)
         {

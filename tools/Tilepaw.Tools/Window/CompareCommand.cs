@@ -97,20 +97,7 @@ internal static class CompareCommand
             info.ArgumentList.Add(art);
         }
 
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
-        using var process = Process.Start(info)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var sample = process.ExitCode == 0 ? Sample.Parse(output) : null;
-        if (sample is null)
-        {
-            Console.Error.WriteLine($"bench --compare: the {build.Name} {mode} run failed (exit {process.ExitCode})");
-            Console.Error.Write(error.Result);
-        }
-
-        return sample;
+        return Run(info, build, mode, Sample.Parse);
     }
 
     // Menu and level 35 in turn: resident MiB at the first visit and after the last trip, and the peak.
@@ -122,22 +109,34 @@ internal static class CompareCommand
             info.ArgumentList.Add(word);
         }
 
+        var words = Run(info, build, "round-trip", output => output.Split('\n').FirstOrDefault(l => l.StartsWith("first-visit ", StringComparison.Ordinal))?.Split(' ') is { Length: 6 } line ? line : null);
+        if (words is null)
+        {
+            return null;
+        }
+
+        double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
+        return (At(1), At(3), At(5));
+    }
+
+    // One child run to its end, read by the given reader; null, with the child's own error passed on, when it failed or printed nothing readable.
+    private static T? Run<T>(ProcessStartInfo info, BenchBuild build, string what, Func<string, T?> readOutput)
+        where T : class
+    {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         using var process = Process.Start(info)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var words = output.Split('\n').FirstOrDefault(l => l.StartsWith("first-visit ", StringComparison.Ordinal))?.Split(' ');
-        if (process.ExitCode != 0 || words is not { Length: 6 })
+        var read = process.ExitCode == 0 ? readOutput(output) : null;
+        if (read is null)
         {
-            Console.Error.WriteLine($"bench --compare: the {build.Name} round-trip run failed (exit {process.ExitCode})");
+            Console.Error.WriteLine($"bench --compare: the {build.Name} {what} run failed (exit {process.ExitCode})");
             Console.Error.Write(error.Result);
-            return null;
         }
 
-        double At(int i) => double.Parse(words[i], CultureInfo.InvariantCulture);
-        return (At(1), At(3), At(5));
+        return read;
     }
 
     // Art: what a game run's renderer held at its end, in the words a bare-art run takes.
