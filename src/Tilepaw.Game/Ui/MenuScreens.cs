@@ -77,6 +77,7 @@ public sealed class MenuScreens : Component, IFrameUpdate
     private readonly List<MenuScreen> open = new(8);
     private bool playing;
     private bool quitAsked;
+    private bool arriving;
     private double quitAskedAt;
     private string? captionBeforeQuit;
     private InputDevice shownFor;
@@ -250,7 +251,11 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
-        mainMenu?.MainMenuButtonSound();
+        if (!arriving)
+        {
+            mainMenu?.MainMenuButtonSound();
+        }
+
         startScreen?.SetActive(false);
         dailyScreen.SetActive(true);
         daily?.Show();
@@ -284,7 +289,11 @@ public sealed class MenuScreens : Component, IFrameUpdate
             return;
         }
 
-        mainMenu?.MainMenuButtonSound();
+        if (!arriving)
+        {
+            mainMenu?.MainMenuButtonSound();
+        }
+
         startScreen?.SetActive(false);
         myLevels.SetActive(true);
         open.Add(MenuScreen.MyLevels);
@@ -494,7 +503,11 @@ public sealed class MenuScreens : Component, IFrameUpdate
     {
         shownFor = World.Input.LastDevice;
         WriteCaption();
+
+        // Coming back from a guest level is no press of the player's, so it makes no click.
+        arriving = true;
         MenuArrival.Of(World).RunOnce(this);
+        arriving = false;
     }
 
     // Captions name the pad's buttons once the pad was used last, and the keys again once the keyboard or mouse was.

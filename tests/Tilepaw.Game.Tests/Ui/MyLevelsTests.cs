@@ -126,12 +126,14 @@ public sealed class MyLevelsTests
         Button(run, "Play").Click();
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == run.World.GuestSceneIndex));
         run.Frames(30);
+        var clicks = run.Sounds("mainMenuButtonClickUI");
 
         run.Press(Key.Escape);
         Assert.True(run.Until(() => run.World.ActiveSceneIndex == 0));
         run.Frames(2);
 
-        Assert.Equal(MenuScreen.MyLevels, Screens(run).Top);
+        // The way back is no button the player pressed: it makes no click.
+        Assert.Equal((MenuScreen.MyLevels, clicks), (Screens(run).Top, run.Sounds("mainMenuButtonClickUI")));
         Assert.False(Page(run).solvedMarks[0].ActiveInHierarchy);
     }
 
