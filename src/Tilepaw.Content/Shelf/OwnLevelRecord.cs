@@ -85,7 +85,7 @@ public sealed class OwnLevelRecord
         }
         catch (DecoderFallbackException)
         {
-            Warn($"the record of your own levels {path} is damaged (it is not text); it starts afresh");
+            Warn($"the record of your own levels {path} is damaged (it is not text); {SmallFile.SetAside(path)}it starts afresh");
             return;
         }
 
@@ -97,7 +97,7 @@ public sealed class OwnLevelRecord
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).TrimEnd('\n').Split('\n');
         if (lines[0] != Header)
         {
-            Warn($"the record of your own levels {path} is damaged (line 1 is not '{Header}'); it starts afresh");
+            Warn($"the record of your own levels {path} is damaged (line 1 is not '{Header}'); {SmallFile.SetAside(path)}it starts afresh");
             return;
         }
 
@@ -105,7 +105,7 @@ public sealed class OwnLevelRecord
         {
             if (!LevelKey.IsKey(lines[i]))
             {
-                Warn($"the record of your own levels {path} is damaged (line {i + 1} is not a level key); it starts afresh");
+                Warn($"the record of your own levels {path} is damaged (line {i + 1} is not a level key); {SmallFile.SetAside(path)}it starts afresh");
                 return;
             }
         }

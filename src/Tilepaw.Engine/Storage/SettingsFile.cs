@@ -126,7 +126,7 @@ public sealed class SettingsFile : ISettingsStore
 
         if (Parse(bytes) is not { } lines)
         {
-            log.Warning($"the settings file {path} is damaged; the default settings are used");
+            log.Warning($"the settings file {path} is damaged; {SmallFile.SetAside(path)}the default settings are used");
             return;
         }
 

@@ -24,6 +24,38 @@ public static class SmallFile
         }
     }
 
+    /// <summary>
+    /// Renames a damaged file to <c>NAME.corrupt-STAMP</c> before a fresh one is written over it, so whatever
+    /// is still in it can be recovered. Returns the words for the warning ("kept it as NAME, "), empty when
+    /// the file stays where it is.
+    /// </summary>
+    public static string SetAside(string path)
+    {
+        try
+        {
+            // A link may name anyone's file: only the game's own regular file is moved.
+            var file = new FileInfo(path);
+            if (!file.Exists || file.LinkTarget is not null)
+            {
+                return "";
+            }
+
+            var stamped = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+            var aside = stamped;
+            for (var n = 2; File.Exists(aside) && n < 10; n++)
+            {
+                aside = $"{stamped}-{n}";
+            }
+
+            File.Move(path, aside);
+            return $"kept it as {Path.GetFileName(aside)}, ";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
     // A game killed between writing and renaming leaves its temporary file behind; the next write clears it.
     private static void RemoveStale(string folder, string name)
     {

@@ -30,9 +30,14 @@ public sealed class DailyRecordFile(string path, ILog log)
         {
             text = ReadRegular();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Warning($"cannot read the daily record {Path} ({error.Message}); starting a fresh one");
+            return DailyRecord.Fresh;
+        }
+        catch (DecoderFallbackException)
+        {
+            log.Warning($"the daily record {Path} is damaged (it is not text); {SmallFile.SetAside(Path)}starting a fresh one");
             return DailyRecord.Fresh;
         }
 
@@ -46,7 +51,7 @@ public sealed class DailyRecordFile(string path, ILog log)
             return record;
         }
 
-        log.Warning($"the daily record {Path} is damaged ({fault}); starting a fresh one");
+        log.Warning($"the daily record {Path} is damaged ({fault}); {SmallFile.SetAside(Path)}starting a fresh one");
         return DailyRecord.Fresh;
     }
 

@@ -105,7 +105,7 @@ public sealed class SkippedLevels
         {
             if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
             {
-                WarnOnce($"the record of skipped levels {path} is damaged; it starts again empty");
+                WarnOnce($"the record of skipped levels {path} is damaged; {SmallFile.SetAside(path)}it starts again empty");
                 levels.Clear();
                 return;
             }

@@ -46,9 +46,9 @@ public sealed class OwnLevelRecordTests : IDisposable
 
     public static TheoryData<string, string> Damage => new()
     {
-        { "header", "the record of your own levels {0} is damaged (line 1 is not 'tilepaw own levels 1'); it starts afresh" },
-        { "line", "the record of your own levels {0} is damaged (line 3 is not a level key); it starts afresh" },
-        { "binary", "the record of your own levels {0} is damaged (it is not text); it starts afresh" },
+        { "header", "the record of your own levels {0} is damaged (line 1 is not 'tilepaw own levels 1'); kept it as {1}, it starts afresh" },
+        { "line", "the record of your own levels {0} is damaged (line 3 is not a level key); kept it as {1}, it starts afresh" },
+        { "binary", "the record of your own levels {0} is damaged (it is not text); kept it as {1}, it starts afresh" },
         { "huge", "cannot read the record of your own levels {0} (larger than 262144 bytes); it starts afresh" },
         { "link", "cannot read the record of your own levels {0} (a link); it starts afresh" },
     };
@@ -79,10 +79,20 @@ public sealed class OwnLevelRecordTests : IDisposable
                 break;
         }
 
+        var damaged = File.ReadAllBytes(RecordPath);
         var record = OwnLevelRecord.In(folder, log);
         Assert.Equal(0, record.Count);
         OwnLevelRecord.In(folder, log);
-        Assert.Equal(["warning: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, warning, RecordPath)], log.Lines);
+
+        // What the damaged file held stays beside it, never written over; a link's file is not ours to move.
+        var kept = Directory.GetFiles(folder, OwnLevelRecord.FileName + ".corrupt-*");
+        Assert.Equal(warning.Contains("{1}", StringComparison.Ordinal) ? 1 : 0, kept.Length);
+        var keptName = kept.Length == 1 ? Path.GetFileName(kept[0]) : "";
+        Assert.Equal(["warning: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, warning, RecordPath, keptName)], log.Lines);
+        if (kept.Length == 1)
+        {
+            Assert.Equal(damaged, File.ReadAllBytes(kept[0]));
+        }
 
         record.MarkSolved(key);
 

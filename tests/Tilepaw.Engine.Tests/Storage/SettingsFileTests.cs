@@ -57,6 +57,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
         make(SettingsPath);
+        var damaged = what is "not text" or "a line without a value" or "a control character" ? File.ReadAllBytes(SettingsPath) : null;
 
         var watch = Stopwatch.StartNew();
         var settings = new SettingsFile(SettingsPath, log);
@@ -64,6 +65,10 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Null(settings.Get("music"));
         Assert.StartsWith("warning: the settings file", Assert.Single(log.Lines));
+
+        // A file that read but made no sense is kept beside, so a hand edit gone wrong can be mended.
+        var kept = Directory.GetFiles(Path.GetDirectoryName(SettingsPath)!, Path.GetFileName(SettingsPath) + ".corrupt-*");
+        Assert.Equal(damaged is null ? [] : [damaged], kept.Select(File.ReadAllBytes));
         if (what != "a folder")
         {
             settings.Set(("music", "off"));

@@ -90,6 +90,18 @@ public class DailyRecordTests
 
         Assert.Same(DailyRecord.Fresh, new DailyRecordFile(path, log).Load());
         Assert.True(log.Lines.Count == 1, $"{why}: {string.Join(" | ", log.Lines)}");
+
+        // A record that read but made no sense is kept beside the fresh one, so the streak in it is not written over.
+        var kept = Directory.GetFiles(folder.Path, DailyRecordFile.FileName + ".corrupt-*");
+        if (why is "empty" or "huge")
+        {
+            Assert.Empty(kept);
+        }
+        else
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kept)));
+            Assert.Contains("kept it as " + Path.GetFileName(kept[0]), log.Lines[0], StringComparison.Ordinal);
+        }
     }
 
     [Fact]

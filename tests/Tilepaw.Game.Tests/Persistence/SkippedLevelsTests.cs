@@ -94,6 +94,8 @@ public sealed partial class SkippedLevelsTests
 
         Assert.Equal(levels, Enumerable.Range(0, 90).Where(record.Contains));
         Assert.Equal(warns ? 1 : 0, run.Log.Lines.Count(l => l.StartsWith("warning: the record of skipped levels", StringComparison.Ordinal)));
+        var kept = Directory.GetFiles(run.DataFolder, SkippedLevels.FileName + ".corrupt-*");
+        Assert.Equal(warns ? [text] : [], kept.Select(File.ReadAllText));
     }
 
     [Theory]
