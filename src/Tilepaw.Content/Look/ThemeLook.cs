@@ -20,6 +20,7 @@ public sealed class ThemeLook
         AlongRotation = 0f,
         Curse = BoardPrefabs.Curse,
         Corner = BoardPrefabs.Corner,
+        Shooter = ShooterLook.Turret,
     };
 
     public static readonly ThemeLook Woods = new()
@@ -43,6 +44,7 @@ public sealed class ThemeLook
         Spikes = WoodsLook.Spikes,
         BridgeGap = WoodsLook.BridgeGap,
         BridgeCross = ObjectPrefabs.CrossOf(WoodsLook.BridgeBroken),
+        Shooter = new ShooterLook(WoodsLook.Pod, WoodsLook.PodSpit, WoodsLook.Burr, ShooterPrefabs.ImpactOf(WoodsLook.Pollen, WoodsLook.PollenGold)),
         Ambience = WoodsAmbience.Build,
     };
 
@@ -93,6 +95,8 @@ public sealed class ThemeLook
     public Sprite? BridgeGap { get; init; }
 
     public Template? BridgeCross { get; init; }
+
+    public required ShooterLook Shooter { get; init; }
 
     /// <summary>Moving scenery behind the board, if the theme has any.</summary>
     public Action<World>? Ambience { get; init; }

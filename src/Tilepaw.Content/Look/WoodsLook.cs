@@ -18,6 +18,10 @@ public static class WoodsLook
     public static readonly Sprite Spikes = new("woods_spikes");
     public static readonly Sprite BridgeGap = new("woods_bridge_gap");
     public static readonly Sprite BridgeBroken = new("woods_bridge_broken");
+    public static readonly Sprite Pod = new("woods_pod");
+    public static readonly Sprite Burr = new("woods_burr");
+    public static readonly Sprite PodSpit = new("woods_pod_spit");
+    public static readonly Sprite Pollen = new("woods_pollen");
     public static readonly Sprite Paint = new("woods_paint");
     public static readonly Sprite Background = new("woods_background");
     public static readonly Sprite Leaf = new("woods_leaf");
@@ -32,4 +36,5 @@ public static class WoodsLook
     public static readonly Color LeafGreen = Color.FromHex("#7FAF45");
     public static readonly Color FireflyGlow = Color.FromHex("#F3FF9A");
     public static readonly Color ThornGlint = Color.FromHex("#FF6A4D");
+    public static readonly Color PollenGold = Color.FromHex("#F6E27A");
 }

@@ -58,14 +58,15 @@ public static class LevelObjects
                         placed.Parameter("end"),
                         (int)placed.Parameter("bullets"),
                         placed.Parameter("interval"),
-                        placed.Parameter("rotation"));
+                        placed.Parameter("rotation"),
+                        theme.Shooter);
                     break;
             }
         }
 
         if (shooters)
         {
-            ShooterPrefabs.Pool(world, level.BulletSpeed, level.BulletLifetime);
+            ShooterPrefabs.Pool(world, level.BulletSpeed, level.BulletLifetime, theme.Shooter);
         }
     }
 

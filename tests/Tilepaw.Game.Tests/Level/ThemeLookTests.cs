@@ -38,4 +38,27 @@ public class ThemeLookTests
         run.Settle();
         Assert.Equal(0, Allocations.During(() => run.Frames(600)));
     }
+
+    [Theory]
+    [InlineData("underground", "shooter muzzle_flash bullet impact", "woods_pod woods_pod_spit woods_burr woods_pollen")]
+    [InlineData("woods", "woods_pod woods_pod_spit woods_burr woods_pollen", "shooter muzzle_flash bullet impact")]
+    public void The_levels_theme_draws_its_shooter_its_bullet_and_where_the_bullet_stops(string theme, string pictures, string others)
+    {
+        var level = LevelParser.Parse($"name: T\ntheme: {theme}\ng: shooter start=180 end=180 bullets=0 interval=0.5\n\n+++++++\n+##g##+\n+#@..#+\n+#####+\n+++++++\n", "01.txt");
+        var run = LevelRun.Scenes(1, MenuScene.Define(1), LevelScene.FromData(level, 1));
+
+        // Bullets and impacts come and go: gather every picture shown until the first bullet has landed.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var sprites = new List<SpriteRenderer>();
+        for (var frame = 0; frame < 600 && !seen.Contains(pictures.Split(' ')[3]); frame++)
+        {
+            run.Frames(1);
+            sprites.Clear();
+            run.World.FindAll(sprites);
+            seen.UnionWith(sprites.Where(s => s.Sprite is not null).Select(s => s.Sprite!.Name));
+        }
+
+        Assert.All(pictures.Split(' '), picture => Assert.Contains(picture, seen));
+        Assert.All(others.Split(' '), picture => Assert.DoesNotContain(picture, seen));
+    }
 }

@@ -43,7 +43,7 @@ public sealed record PaletteEntry(EditorTool Tool, string Name, string KeyName, 
         EditorTool.Spikes => look.Spikes ?? Sprites.Spikes,
         EditorTool.Steam => look.SteamNozzle ?? Sprites.SteamPipe,
         EditorTool.Vine => Sprites.VineBase,
-        EditorTool.Shooter => Sprites.Shooter,
+        EditorTool.Shooter => look.Shooter.Body,
         _ => Sprites.PlatformFrame,
     };
 }

@@ -55,7 +55,7 @@ public static class PieceLook
             ObjectKind.Spikes => (look.Spikes ?? Sprites.Spikes, facing, 1f),
             ObjectKind.SteamPipe => (look.SteamNozzle ?? Sprites.SteamPipe, facing, 1f),
             ObjectKind.VineTongue => (Sprites.VineBase, facing, 1f),
-            _ => (Sprites.Shooter, mounted.Parameters["rotation"] - ((mounted.Parameters["start"] + mounted.Parameters["end"]) / 2f), 1.15f),
+            _ => (look.Shooter.Body, mounted.Parameters["rotation"] - ((mounted.Parameters["start"] + mounted.Parameters["end"]) / 2f), 1.15f),
         };
     }
 
