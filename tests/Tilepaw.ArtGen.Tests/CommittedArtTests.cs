@@ -7,7 +7,7 @@ public class CommittedArtTests
         .. Tiles("underground_floor_0", "underground_floor_1", "underground_floor_2", "underground_floor_3",
             "underground_wall", "underground_pipe_h", "underground_pipe_v", "underground_pipe_corner", "underground_pipe_cross",
             "underground_paint", "woods_floor_0", "woods_floor_1", "woods_floor_2", "woods_floor_3", "woods_wall", "woods_paint",
-            "woods_log", "woods_thorn_log", "woods_thorns_up", "woods_thorns_down", "woods_steam_vent", "woods_cracked_wall", "woods_spikes", "woods_bridge_gap", "woods_bridge_broken", "woods_pod", "woods_pod_spit",
+            "woods_log", "woods_thorn_log", "woods_thorns_up", "woods_thorns_down", "woods_steam_vent", "woods_cracked_wall", "woods_spikes", "woods_bridge_gap", "woods_bridge_broken", "woods_pod", "woods_pod_spit", "woods_platform_frame",
             "paint_splash", "cat_alive", "cat_dead", "spikes", "ground_spike_up", "ground_spike_down", "danger_pipe", "steam_pipe",
             "vine_base", "vine_tongue", "vine_tongue_tip", "shooter", "muzzle_flash", "breakable_wall", "bridge", "bridge_gap", "bridge_broken", "star", "platform_frame",
             "icon_restart", "icon_home", "icon_skip", "icon_feedback", "icon_settings", "icon_play", "icon_lock", "icon_music",

@@ -37,6 +37,7 @@ public static class SpriteCatalog
         new("woods_burr", 48, 48, WoodsShooterArt.Burr),
         Sprite.Tiled("woods_pod_spit", WoodsShooterArt.Spit),
         new("woods_pollen", 64, 64, WoodsShooterArt.PollenPuff),
+        Sprite.Tiled("woods_platform_frame", WoodsFrame.RiverStones),
         new("woods_leaf", 32, 32, WoodsDressing.FallingLeaf),
         new("woods_firefly", 32, 32, WoodsDressing.Firefly),
         new("woods_background", ForestBackground.Width, ForestBackground.Height, ForestBackground.Draw),

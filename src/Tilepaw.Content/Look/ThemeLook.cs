@@ -45,6 +45,7 @@ public sealed class ThemeLook
         BridgeGap = WoodsLook.BridgeGap,
         BridgeCross = ObjectPrefabs.CrossOf(WoodsLook.BridgeBroken),
         Shooter = new ShooterLook(WoodsLook.Pod, WoodsLook.PodSpit, WoodsLook.Burr, ShooterPrefabs.ImpactOf(WoodsLook.Pollen, WoodsLook.PollenGold)),
+        PlatformFrame = WoodsLook.PlatformFrame,
         Ambience = WoodsAmbience.Build,
     };
 
@@ -97,6 +98,9 @@ public sealed class ThemeLook
     public Template? BridgeCross { get; init; }
 
     public required ShooterLook Shooter { get; init; }
+
+    /// <summary>The theme's own frame round the board, or null for the steel girders.</summary>
+    public Sprite? PlatformFrame { get; init; }
 
     /// <summary>Moving scenery behind the board, if the theme has any.</summary>
     public Action<World>? Ambience { get; init; }

@@ -22,6 +22,7 @@ public static class WoodsLook
     public static readonly Sprite Burr = new("woods_burr");
     public static readonly Sprite PodSpit = new("woods_pod_spit");
     public static readonly Sprite Pollen = new("woods_pollen");
+    public static readonly Sprite PlatformFrame = new("woods_platform_frame");
     public static readonly Sprite Paint = new("woods_paint");
     public static readonly Sprite Background = new("woods_background");
     public static readonly Sprite Leaf = new("woods_leaf");

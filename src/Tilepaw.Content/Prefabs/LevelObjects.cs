@@ -32,7 +32,7 @@ public static class LevelObjects
                         theme.BridgeCross);
                     break;
                 case ObjectKind.Platform:
-                    ObjectPrefabs.Platform(world, at);
+                    ObjectPrefabs.Platform(world, at, theme.PlatformFrame);
                     break;
                 case ObjectKind.GroundSpikes:
                     HazardPrefabs.GroundSpikes(world, at, theme.GroundSpikesUp, theme.GroundSpikesDown);

@@ -161,15 +161,15 @@ public static class ObjectPrefabs
         return root.Add(new Bridge { cross = cross ?? Cross, spriteRenderer = renderer });
     }
 
-    /// <summary>A piece of the frame round the board, where bullets end.</summary>
-    public static GameObject Platform(World world, Vector2 at)
+    /// <summary>A piece of the frame round the board, where bullets end; a theme may draw it its own way.</summary>
+    public static GameObject Platform(World world, Vector2 at, Sprite? look = null)
     {
         var root = world.Create("Platform");
         root.Tag = Tags.Platform;
         root.Transform.Position = at;
         root.Add(new BoxCollider());
         // Dimmed: the frame only catches bullets, and should not outshine the board inside it.
-        root.Add(new SpriteRenderer { Sprite = Sprites.PlatformFrame, Color = FrameShade, SortingOrder = 2 });
+        root.Add(new SpriteRenderer { Sprite = look ?? Sprites.PlatformFrame, Color = FrameShade, SortingOrder = 2 });
         return root;
     }
 }

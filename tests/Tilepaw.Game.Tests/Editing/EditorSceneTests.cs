@@ -313,6 +313,19 @@ public sealed class EditorSceneTests
         Assert.Single(run.Log.Lines, line => line.StartsWith("warning: editor: ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("underground", "platform_frame", "woods_platform_frame")]
+    [InlineData("woods", "woods_platform_frame", "platform_frame")]
+    public void The_frame_round_the_board_and_its_palette_button_wear_the_levels_theme(string theme, string frame, string other)
+    {
+        var run = EditorRun.Open("framed.txt", ("framed.txt", $"name: Framed\ntheme: {theme}\n\n+++++\n+###+\n+#@#+\n+###+\n+++++\n"));
+        var shown = run.World.FindFirst<BoardView>()!.grounds.Where(g => g.GameObject.ActiveSelf).Select(g => g.Sprite!.Name).ToList();
+
+        Assert.Equal(16, shown.Count(name => name == frame));
+        Assert.DoesNotContain(other, shown);
+        Assert.Equal(frame, run.Palette.icons[Array.FindIndex(PaletteEntry.All, e => e.Tool == EditorTool.Platform)].Sprite!.Name);
+    }
+
     [Fact]
     public void A_still_editor_frame_allocates_nothing()
     {

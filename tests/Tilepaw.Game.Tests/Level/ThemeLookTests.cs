@@ -40,9 +40,9 @@ public class ThemeLookTests
     }
 
     [Theory]
-    [InlineData("underground", "shooter muzzle_flash bullet impact", "woods_pod woods_pod_spit woods_burr woods_pollen")]
-    [InlineData("woods", "woods_pod woods_pod_spit woods_burr woods_pollen", "shooter muzzle_flash bullet impact")]
-    public void The_levels_theme_draws_its_shooter_its_bullet_and_where_the_bullet_stops(string theme, string pictures, string others)
+    [InlineData("underground", "shooter muzzle_flash bullet impact platform_frame", "woods_pod woods_pod_spit woods_burr woods_pollen woods_platform_frame")]
+    [InlineData("woods", "woods_pod woods_pod_spit woods_burr woods_pollen woods_platform_frame", "shooter muzzle_flash bullet impact platform_frame")]
+    public void The_levels_theme_draws_its_shooter_its_bullet_where_the_bullet_stops_and_the_frame(string theme, string pictures, string others)
     {
         var level = LevelParser.Parse($"name: T\ntheme: {theme}\ng: shooter start=180 end=180 bullets=0 interval=0.5\n\n+++++++\n+##g##+\n+#@..#+\n+#####+\n+++++++\n", "01.txt");
         var run = LevelRun.Scenes(1, MenuScene.Define(1), LevelScene.FromData(level, 1));
