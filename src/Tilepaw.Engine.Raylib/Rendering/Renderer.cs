@@ -158,6 +158,8 @@ internal sealed class Renderer : IDisposable
                 {
                     worldPainter.Draw(entry, view);
                 }
+
+                worldPainter.Blend();
             }
 
             EndScissorMode();
