@@ -86,24 +86,11 @@ void main()
 {
     vec2 canvas = (gl_FragCoord.xy - canvasOrigin) / max(canvasScale, 0.0001);
 
-    float edge = max(_SmoothEdgeValue, 0.0001);
-
-    // The menu's theme carousel colours the overlay image, a level colours the material: each names
-    // the whole colour, and the two multiplied (both dark) would close the overlay almost black.
-    vec3 colour = all(greaterThanEqual(fragColor.rgb, vec3(1.0))) ? _MainColor.rgb : fragColor.rgb;
-    vec4 tint = texture(texture0, fragTexCoord) * colDiffuse;
-
-    // Closed (the noise never falls below 0): no edge and no halo anywhere, only the prints; the noise,
-    // the dearest part of a full-window pass, is not worked out. The same colour as below, exactly.
-    if (_CutOffValue + edge <= 0.0)
-    {
-        finalColor = vec4(colour * (1.0 - 0.07 * pawPrints(canvas)) * tint.rgb, _MainColor.a * tint.a * fragColor.a);
-        return;
-    }
-
     // Layered noise bunches up around its middle; spread it out (about its measured mean and
     // deviation) so the dissolve sweeps at an even pace from start to end.
     float n = 0.5 + 0.5 * tanh((fbm(canvas / 240.0) - 0.48) * 5.5);
+
+    float edge = max(_SmoothEdgeValue, 0.0001);
     float cover = smoothstep(_CutOffValue, _CutOffValue + edge, n);
 
     // A thin bright halo just beyond the covered part, and a glow inside the soft edge. The halo's
@@ -111,10 +98,14 @@ void main()
     float halo = smoothstep(_CutOffValue - 0.035, _CutOffValue, n) * (1.0 - cover);
     float rim = clamp(cover * (1.0 - cover) * 4.0 + halo, 0.0, 1.0);
 
+    // The menu's theme carousel colours the overlay image, a level colours the material: each names
+    // the whole colour, and the two multiplied (both dark) would close the overlay almost black.
+    vec3 colour = all(greaterThanEqual(fragColor.rgb, vec3(1.0))) ? _MainColor.rgb : fragColor.rgb;
     vec3 base = colour * (1.0 - 0.07 * pawPrints(canvas));
     vec3 glow = min(colour * 1.8 + vec3(0.12, 0.10, 0.06), vec3(1.0));
     vec3 rgb = mix(base, glow, rim * 0.85);
     float alpha = max(cover, halo * 0.5) * _MainColor.a;
 
+    vec4 tint = texture(texture0, fragTexCoord) * colDiffuse;
     finalColor = vec4(rgb * tint.rgb, alpha * tint.a * fragColor.a);
 }
