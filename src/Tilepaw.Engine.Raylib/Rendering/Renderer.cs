@@ -30,6 +30,10 @@ internal sealed class Renderer : IDisposable
     private bool boardLaid;
     private bool partsLaid;
 
+    // The start's covered frame is kept as cheap as it can be: the first covered frame after a scene was shown primes opaque drawing.
+    private bool sceneShown;
+    private bool opaquePrimed;
+
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
     {
@@ -89,6 +93,13 @@ internal sealed class Renderer : IDisposable
         {
             DrawWorld(width, height);
         }
+        else if (Covered && sceneShown && !opaquePrimed)
+        {
+            worldPainter.Prime(textures.SoftCircle);
+            opaquePrimed = true;
+        }
+
+        sceneShown |= !Covered;
 
         canvasLayer.Clear();
         for (var i = Math.Max(coverCanvas, 0); i < snapshot.Canvases.Count; i++)

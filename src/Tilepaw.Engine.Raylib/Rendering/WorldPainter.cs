@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -52,6 +53,16 @@ internal sealed class WorldPainter(TextureLibrary textures)
         }
 
         quad.Draw();
+    }
+
+    /// <summary>
+    /// One opaque pixel, drawn where the closed overlay paints over it: the driver compiles its unblended
+    /// pixel program in a covered frame instead of in the first frame that shows a level.
+    /// </summary>
+    public void Prime(Texture2D texture)
+    {
+        DrawSprite(new SpriteQuad(texture, new Vector2(0.5f, 0.5f), 1f, 1f, 0f, false, false, Raylib_cs.Color.White, opaquePicture: true));
+        Blend();
     }
 
     /// <summary>Blending back on, as everything but an opaque sprite needs; call it before drawing anything else.</summary>
