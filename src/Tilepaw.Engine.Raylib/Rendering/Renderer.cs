@@ -30,7 +30,8 @@ internal sealed class Renderer : IDisposable
     private bool boardLaid;
     private bool partsLaid;
 
-    // The start's covered frame is kept as cheap as it can be: the first covered frame after a scene was shown primes opaque drawing.
+    // Opaque drawing is primed under the first closed dissolve after a scene was shown, not under the
+    // start's, which stays as cheap as it can be.
     private bool sceneShown;
     private bool opaquePrimed;
 
