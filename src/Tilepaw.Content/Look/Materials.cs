@@ -6,7 +6,7 @@ namespace Tilepaw.Content.Look;
 
 /// <summary>
 /// Shared materials. One dissolve material serves every scene of a world, so a scene opens as covered
-/// as the last one closed; each world has its own, read from the current one.
+/// as the last one closed; each world has its own, read from the current one, and its first scene opens solid.
 /// </summary>
 public static class Materials
 {
@@ -31,7 +31,10 @@ public static class Materials
     {
         var m = new Material("dissolve");
         m.SetFloat(TransitionCanvas.SmoothEdge, DissolveEdge);
-        m.SetFloat(TransitionCanvas.CutOff, TransitionCanvas.CoveredCutOff(DissolveEdge));
+
+        // The start has nothing behind the overlay to hide, so the first reveal skips the solid hold
+        // below this point; every later scene opens as covered as the hide before it left it.
+        m.SetFloat(TransitionCanvas.CutOff, DissolveSolidFrom);
         m.SetColor(TransitionCanvas.MainColor, Palette.UndergroundOverlay);
         m.EmptyWhenAtLeast(TransitionCanvas.CutOff, DissolveEmptyFrom);
         m.CoversAllWhenAtMost(TransitionCanvas.CutOff, DissolveSolidFrom, TransitionCanvas.MainColor);

@@ -30,6 +30,11 @@ internal sealed class Renderer : IDisposable
     private bool boardLaid;
     private bool partsLaid;
 
+    // Opaque drawing is primed under the first closed dissolve after a scene was shown, not under the
+    // start's, which stays as cheap as it can be.
+    private bool sceneShown;
+    private bool opaquePrimed;
+
     /// <summary>A renderer drawing the art <paramref name="art"/> decodes, at <paramref name="share"/> of the art's full size.</summary>
     public Renderer(string contentRoot, ArtDecoder art, float share, ILog log)
     {
@@ -89,6 +94,13 @@ internal sealed class Renderer : IDisposable
         {
             DrawWorld(width, height);
         }
+        else if (Covered && sceneShown && !opaquePrimed)
+        {
+            worldPainter.Prime(textures.SoftCircle);
+            opaquePrimed = true;
+        }
+
+        sceneShown |= !Covered;
 
         canvasLayer.Clear();
         for (var i = Math.Max(coverCanvas, 0); i < snapshot.Canvases.Count; i++)
@@ -158,6 +170,8 @@ internal sealed class Renderer : IDisposable
                 {
                     worldPainter.Draw(entry, view);
                 }
+
+                worldPainter.Blend();
             }
 
             EndScissorMode();

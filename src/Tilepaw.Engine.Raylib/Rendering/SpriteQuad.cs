@@ -5,11 +5,14 @@ namespace Tilepaw.Engine.Raylib.Rendering;
 
 /// <summary>
 /// A sprite as it lands in the window: everything that decides its pixels, so two quads that match draw
-/// exactly the same. A quad with no area draws nothing.
+/// exactly the same. A quad with no area draws nothing. An opaque one (an opaque picture, untinted alpha)
+/// replaces every pixel it covers, whatever is under it.
 /// </summary>
-internal readonly struct SpriteQuad(Texture2D texture, Vector2 center, float width, float height, float rotation, bool flipX, bool flipY, Color tint)
+internal readonly struct SpriteQuad(Texture2D texture, Vector2 center, float width, float height, float rotation, bool flipX, bool flipY, Color tint, bool opaquePicture = false)
 {
     public float Area => Width > 0f && Height > 0f ? Width * Height : 0f;
+
+    public bool Opaque => opaquePicture && Tint.A == 255;
 
     private Texture2D Texture { get; } = texture;
 

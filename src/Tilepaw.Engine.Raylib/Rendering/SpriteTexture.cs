@@ -3,5 +3,8 @@ using Color = Tilepaw.Engine.Mathematics.Color;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
 
-/// <summary>A texture to draw a sprite with, and the colour to multiply into the sprite's own tint.</summary>
-internal readonly record struct SpriteTexture(Texture2D Texture, Color Shade);
+/// <summary>
+/// A texture to draw a sprite with, the colour to multiply into the sprite's own tint, and whether every
+/// pixel of the picture is opaque.
+/// </summary>
+internal readonly record struct SpriteTexture(Texture2D Texture, Color Shade, bool Opaque = false);

@@ -39,18 +39,21 @@ internal sealed class StillLayer(WorldPainter painter, LayerScratch scratch, ILo
         {
             if (run.CachedCount > 0 && i == run.CachedStart)
             {
+                painter.Blend();
                 run.LayBack();
                 i += run.CachedCount - 1;
             }
             else if (parts[i].IsSprite)
             {
-                parts[i].Draw();
+                painter.DrawSprite(parts[i].Quad);
             }
             else
             {
                 painter.Draw(entries[i], view);
             }
         }
+
+        painter.Blend();
     }
 
     /// <summary>How many of the sprites in the picture can touch the window pixel.</summary>

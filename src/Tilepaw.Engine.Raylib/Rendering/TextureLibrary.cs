@@ -117,8 +117,10 @@ internal sealed class TextureLibrary : IDisposable
         Times?.Waited(waiting);
         var uploading = Stopwatch.GetTimestamp();
         var texture = image.Width > 0 ? LoadTextureFromImage(image) : default;
+        var opaque = false;
         if (image.Width > 0)
         {
+            opaque = IsOpaque(image);
             UnloadImage(image);
         }
 
@@ -132,8 +134,12 @@ internal sealed class TextureLibrary : IDisposable
 
         Filter(texture);
         loaded.Add(name, texture);
-        return new SpriteTexture(texture, Color.White);
+        return new SpriteTexture(texture, Color.White, opaque);
     }
+
+    private static unsafe bool IsOpaque(Image image) =>
+        image.Format == PixelFormat.UncompressedR8G8B8A8 &&
+        PixelAlpha.AllOpaque(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
 
     private static unsafe Texture2D Upload(byte[] pixels)
     {

@@ -1,27 +1,78 @@
 using System.Numerics;
 using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
 using Tilepaw.Engine.Mathematics;
 using Tilepaw.Engine.Rendering;
 using static Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Tilepaw.Engine.Raylib.Rendering;
 
-/// <summary>Draws sprites, lines and particles through one camera's view.</summary>
+/// <summary>
+/// Draws sprites, lines and particles through one camera's view. Opaque sprites go without blending: on a
+/// software driver a blended pixel reads the window back first, and the full-window backdrop is opaque.
+/// </summary>
 internal sealed class WorldPainter(TextureLibrary textures)
 {
+    private bool blendOff;
+
     public void Draw(DrawEntry entry, in WorldView view)
     {
         switch (entry.Item)
         {
             case SpriteRenderer sprite:
-                Quad(sprite, view).Draw();
+                DrawSprite(Quad(sprite, view));
                 break;
             case LineRenderer line:
+                Blend();
                 DrawLine(line, view);
                 break;
             case ParticleEffect effect:
+                Blend();
                 DrawParticles(effect, view);
                 break;
+        }
+    }
+
+    public void DrawSprite(in SpriteQuad quad)
+    {
+        if (quad.Opaque != blendOff)
+        {
+            // The state holds for the whole batch, so the one waiting goes first.
+            Rlgl.DrawRenderBatchActive();
+            if (quad.Opaque)
+            {
+                Rlgl.DisableColorBlend();
+            }
+            else
+            {
+                Rlgl.EnableColorBlend();
+            }
+
+            blendOff = quad.Opaque;
+        }
+
+        quad.Draw();
+    }
+
+    /// <summary>
+    /// One opaque pixel, drawn where the closed overlay paints over it: the driver compiles its unblended
+    /// pixel program in a covered frame instead of in the first frame that shows a level.
+    /// </summary>
+    public void Prime(Texture2D texture)
+    {
+        DrawSprite(new SpriteQuad(texture, new Vector2(0.5f, 0.5f), 1f, 1f, 0f, false, false, Raylib_cs.Color.White, opaquePicture: true));
+        Blend();
+    }
+
+    /// <summary>Blending back on, as everything but an opaque sprite needs; call it before drawing anything else.</summary>
+    public void Blend()
+    {
+        if (blendOff)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            blendOff = false;
         }
     }
 
@@ -40,7 +91,7 @@ internal sealed class WorldPainter(TextureLibrary textures)
         var flipY = size.Y < 0f;
         var tint = ColorConversion.ToRaylib(ColorConversion.Multiply(renderer.Color, texture.Shade));
         return new SpriteQuad(texture.Texture, view.ToScreen(transform.Position), MathF.Abs(size.X) * view.PixelsPerUnit,
-            MathF.Abs(size.Y) * view.PixelsPerUnit, transform.Rotation, flipX, flipY, tint);
+            MathF.Abs(size.Y) * view.PixelsPerUnit, transform.Rotation, flipX, flipY, tint, texture.Opaque);
     }
 
     // A round-capped line from the soft disc: its middle column stretched along the line, and half of it at

@@ -12,7 +12,9 @@ internal static class CompareCommand
 {
     // Long enough for level 35's bullet and impact pools to reach their steady size.
     private const int Warmup = 4000;
-    private const int Frames = 600;
+    // Whole cycles of the slowest timed hazard (a vine's six seconds) at a few milliseconds a frame: a
+    // shorter count's median swung with the share of it that fell while the steam vented.
+    private const int Frames = 6000;
     private const int RoundTrips = 40;
 
     public static int Run(int rounds, IReadOnlyList<string> names)
