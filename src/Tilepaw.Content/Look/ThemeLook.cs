@@ -21,6 +21,7 @@ public sealed class ThemeLook
         Curse = BoardPrefabs.Curse,
         Corner = BoardPrefabs.Corner,
         Shooter = ShooterLook.Turret,
+        PlatformFrame = Sprites.PlatformFrame,
     };
 
     public static readonly ThemeLook Woods = new()
@@ -99,8 +100,8 @@ public sealed class ThemeLook
 
     public required ShooterLook Shooter { get; init; }
 
-    /// <summary>The theme's own frame round the board, or null for the steel girders.</summary>
-    public Sprite? PlatformFrame { get; init; }
+    /// <summary>The frame round a shooter level's board, where bullets end.</summary>
+    public required Sprite PlatformFrame { get; init; }
 
     /// <summary>Moving scenery behind the board, if the theme has any.</summary>
     public Action<World>? Ambience { get; init; }

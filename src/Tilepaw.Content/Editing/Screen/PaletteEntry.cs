@@ -44,6 +44,6 @@ public sealed record PaletteEntry(EditorTool Tool, string Name, string KeyName, 
         EditorTool.Steam => look.SteamNozzle ?? Sprites.SteamPipe,
         EditorTool.Vine => Sprites.VineBase,
         EditorTool.Shooter => look.Shooter.Body,
-        _ => look.PlatformFrame ?? Sprites.PlatformFrame,
+        _ => look.PlatformFrame,
     };
 }

@@ -20,7 +20,7 @@ public static class PieceLook
             Piece.Bridge => (look.BridgeGap ?? Sprites.BridgeGap, 0f),
             Piece.GroundSpikes => (look.GroundSpikesDown ?? Sprites.GroundSpikeDown, 0f),
             Piece.DangerPipe => (look.DangerPipe ?? Sprites.DangerPipe, 0f),
-            Piece.Platform => (look.PlatformFrame ?? Sprites.PlatformFrame, 0f),
+            Piece.Platform => (look.PlatformFrame, 0f),
             _ => (look.Floor[FloorVariant(cell) % look.Floor.Length], 0f),
         };
     }
